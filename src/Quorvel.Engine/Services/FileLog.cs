@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace Quorvel.Engine.Services;
+
+/// <summary>Writes each line to standard error and appends it to a log file.</summary>
+public sealed class FileLog : ILog, IDisposable
+{
+    private readonly TextWriter _console;
+    private readonly StreamWriter? _file;
+
+    public FileLog(string? filePath, TextWriter standardError)
+    {
+        _console = standardError;
+        if (filePath is null)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
+            {
+                AutoFlush = true,
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _console.WriteLine($"[warning] log file {filePath} cannot be opened: {e.Message}");
+        }
+    }
+
+    public void Write(LogLevel level, string message)
+    {
+        var line = string.Create(CultureInfo.InvariantCulture, $"[{Label(level)}] {message}");
+        _console.WriteLine(line);
+        _file?.WriteLine(line);
+    }
+
+    public void Dispose() => _file?.Dispose();
+
+    private static string Label(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "warning",
+        LogLevel.Error => "error",
+        _ => "info",
+    };
+}
