@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Quorvel.Engine.Input;
+
+/// <summary>The pointer and keyboard as seen during the current frame.</summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _keysDown = [];
+    private readonly HashSet<int> _pressedPointers = [];
+
+    /// <summary>The primary pointer's latest screen position (pixels, origin top-left).</summary>
+    public Vector2 PointerScreenPosition { get; internal set; }
+
+    /// <summary>Pointers held down now; a mouse counts as one while a button is pressed.</summary>
+    public int TouchCount => _pressedPointers.Count;
+
+    /// <summary>Whether the key went down during this frame.</summary>
+    public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+
+    internal void BeginFrame() => _keysDown.Clear();
+
+    internal void KeyWentDown(Key key) => _keysDown.Add(key);
+
+    internal void PointerPressed(int pointerId) => _pressedPointers.Add(pointerId);
+
+    internal void PointerReleased(int pointerId) => _pressedPointers.Remove(pointerId);
+}
