@@ -1,0 +1,93 @@
+using System.Globalization;
+
+namespace Quorvel.App;
+
+/// <summary>The command line of the game.</summary>
+public sealed record AppOptions
+{
+    public const string Usage = """
+        Usage: Quorvel.App [options]
+
+          --data-dir DIR       folder for preferences, log, analytics and themes
+                               (default: $XDG_DATA_HOME/quorvel-solitaire or the platform's equivalent)
+          --scene NAME         scene to open first
+          --seed N             seed of the random deals, so the same games come again
+          --replay FILE        play a recorded input script (see README: "Replay files")
+          --screenshot FILE    run with a fixed frame time, save a PNG of the window and exit
+          --frames N           frames to run before the screenshot (default 30)
+          --help               show this help
+        """;
+
+    public string? DataDir { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? ReplayFile { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public int Frames { get; init; } = 30;
+
+    public bool Help { get; init; }
+
+    /// <summary>Reads the arguments; on a bad one, returns null and a one-line error.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new AppOptions();
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name is "--help" or "-h")
+            {
+                options = options with { Help = true };
+                continue;
+            }
+
+            if (!name.StartsWith("--", StringComparison.Ordinal) || !Takes(name))
+            {
+                error = $"unknown option '{name}' (try --help)";
+                return null;
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"option '{name}' needs a value";
+                return null;
+            }
+
+            var value = args[++i];
+            switch (name)
+            {
+                case "--data-dir":
+                    options = options with { DataDir = value };
+                    break;
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--replay":
+                    options = options with { ReplayFile = value };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotFile = value };
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
+                    options = options with { Seed = seed };
+                    break;
+                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
+                    options = options with { Frames = frames };
+                    break;
+                default:
+                    error = $"option '{name}' needs a whole number, not '{value}'";
+                    return null;
+            }
+        }
+
+        return options;
+    }
+
+    private static bool Takes(string name) =>
+        name is "--data-dir" or "--scene" or "--seed" or "--replay" or "--screenshot" or "--frames";
+}

@@ -1,0 +1,56 @@
+using Quorvel.Desktop.Fonts;
+using Raylib_cs;
+
+namespace Quorvel.Desktop.Rendering;
+
+/// <summary>
+/// Fonts rasterised at a few pixel sizes, so text is drawn from a glyph atlas close to its screen size.
+/// The TTF comes from the system; without one, raylib's built-in font is the last resort.
+/// </summary>
+internal sealed class FontCache : IDisposable
+{
+    private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
+    private static readonly int[] Codepoints = BuildCodepoints();
+    private readonly Dictionary<(int Size, bool Bold), Font> _fonts = [];
+    private readonly string? _regularPath = FontLocator.FindFontFile(bold: false);
+    private readonly string? _boldPath = FontLocator.FindFontFile(bold: true);
+
+    public bool HasSystemFont => _regularPath is not null;
+
+    public Font Get(float pixelSize, bool bold)
+    {
+        var size = Sizes.FirstOrDefault(candidate => candidate >= pixelSize, Sizes[^1]);
+        if (!_fonts.TryGetValue((size, bold), out var font))
+        {
+            var path = bold ? _boldPath ?? _regularPath : _regularPath;
+            font = path is null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            if (font.Texture.Id == 0)
+            {
+                font = Raylib.GetFontDefault();
+            }
+
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            _fonts[(size, bold)] = font;
+        }
+
+        return font;
+    }
+
+    public void Dispose()
+    {
+        var builtIn = Raylib.GetFontDefault().Texture.Id;
+        foreach (var font in _fonts.Values.Where(font => font.Texture.Id != builtIn))
+        {
+            Raylib.UnloadFont(font);
+        }
+
+        _fonts.Clear();
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var points = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).ToList();
+        points.AddRange([0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2190, 0x2192, 0x2605, 0x2606, 0x2660, 0x2663, 0x2665, 0x2666, 0x2713]);
+        return [.. points];
+    }
+}

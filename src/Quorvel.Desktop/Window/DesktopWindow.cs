@@ -1,0 +1,215 @@
+using System.Numerics;
+using System.Text;
+using Quorvel.Desktop.Art;
+using Quorvel.Desktop.Rendering;
+using Quorvel.Engine;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Timing;
+using Raylib_cs;
+
+namespace Quorvel.Desktop.Window;
+
+/// <summary>
+/// The native window: turns the OS's mouse, keyboard and window events into engine input and
+/// notifications, and draws the stage when asked. Closing the window is delivered as a pause first,
+/// so whatever the game stores on a pause is stored before the run ends.
+/// </summary>
+public sealed class DesktopWindow : IFrameHost, IDisposable
+{
+    private readonly ILog _log;
+    private readonly TextureCache _textures;
+    private readonly FontCache _fonts;
+    private readonly StageRenderer _renderer;
+    private bool _polledByRender;
+    private bool _focused = true;
+    private bool _minimised;
+    private bool _closing;
+    private Vector2 _lastMouse = new(float.NaN);
+    private string? _screenshotPath;
+
+    public DesktopWindow(DesktopWindowOptions options, ArtLibrary art, ILog log)
+    {
+        _log = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 400);
+        _textures = new TextureCache(art);
+        _fonts = new FontCache();
+        _renderer = new StageRenderer(_textures, _fonts);
+        if (!_fonts.HasSystemFont)
+        {
+            _log.Warning("No TrueType font found on this system; using the built-in font.");
+        }
+    }
+
+    public bool ShouldStop { get; private set; }
+
+    /// <summary>Screen size in pixels.</summary>
+    public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>A replay whose steps are fed in with the OS's input every frame.</summary>
+    public ReplayDriver? Replay { get; set; }
+
+    /// <summary>Saves the next drawn frame as a PNG file.</summary>
+    public void CaptureNextRender(string path) => _screenshotPath = path;
+
+    public bool ScreenshotSaved { get; private set; }
+
+    public void PollInput(Stage stage)
+    {
+        if (!_polledByRender)
+        {
+            Raylib.PollInputEvents();
+        }
+
+        _polledByRender = false;
+        ReadWindowState(stage);
+        ReadPointer(stage);
+        ReadKeyboard(stage);
+        Replay?.Pump();
+    }
+
+    public void Render(Stage stage)
+    {
+        Raylib.BeginDrawing();
+        _renderer.Draw(stage);
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            SaveScreen(path);
+        }
+
+        Raylib.EndDrawing();
+        _polledByRender = true;
+    }
+
+    public void Sleep(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void ReadWindowState(Stage stage)
+    {
+        if (Raylib.IsWindowResized() || stage.Canvas.ScreenSize != Size)
+        {
+            stage.SetScreenSize(Size);
+        }
+
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            stage.NotifyFocus(focused);
+            stage.MarkChanged();
+        }
+
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            stage.NotifyPause(minimised);
+            stage.MarkChanged();
+        }
+
+        if (Raylib.WindowShouldClose() && !_closing)
+        {
+            _closing = true;
+            if (!_minimised)
+            {
+                stage.NotifyPause(true);
+            }
+
+            ShouldStop = true;
+        }
+    }
+
+    private void ReadPointer(Stage stage)
+    {
+        var mouse = Raylib.GetMousePosition();
+        if (mouse != _lastMouse)
+        {
+            _lastMouse = mouse;
+            stage.Events.Enqueue(new PointerMoveEvent(0, mouse));
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            stage.Events.Enqueue(new PointerDownEvent(0, mouse));
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            stage.Events.Enqueue(new PointerUpEvent(0, mouse));
+        }
+
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel != Vector2.Zero)
+        {
+            stage.Events.Enqueue(new ScrollEvent(mouse, wheel));
+        }
+    }
+
+    private static void ReadKeyboard(Stage stage)
+    {
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            var mapped = KeyMap.ToEngine((KeyboardKey)key);
+            if (mapped != Key.None)
+            {
+                stage.Events.Enqueue(new KeyDownEvent(mapped));
+            }
+        }
+
+        var typed = new StringBuilder();
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            typed.Append(char.ConvertFromUtf32(codepoint));
+        }
+
+        if (typed.Length > 0)
+        {
+            stage.Events.Enqueue(new TextEvent(typed.ToString()));
+        }
+    }
+
+    private void SaveScreen(string path)
+    {
+        // raylib batches draws until the end of the frame; flush them so the capture holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            ScreenshotSaved = Raylib.ExportImage(image, full);
+            if (!ScreenshotSaved)
+            {
+                _log.Error($"Screenshot could not be written to {full}.");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
+
+public sealed record DesktopWindowOptions(int Width = 1280, int Height = 800, string Title = "Quorvel Solitaire", bool Hidden = false);

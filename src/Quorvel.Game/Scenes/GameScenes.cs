@@ -1,0 +1,12 @@
+using Quorvel.Engine.Scenes;
+using Quorvel.Scenes.Demo;
+
+namespace Quorvel.Scenes;
+
+/// <summary>The scenes the game can open, and the one it opens first.</summary>
+public static class GameScenes
+{
+    public const string DefaultScene = DemoSceneBuilder.SceneName;
+
+    public static IEnumerable<SceneBuilder> All() => [new DemoSceneBuilder()];
+}
