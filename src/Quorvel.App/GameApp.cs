@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Quorvel.Desktop.Art;
+using Quorvel.Desktop.Audio;
 using Quorvel.Desktop.Rendering;
 using Quorvel.Desktop.Window;
 using Quorvel.Engine;
@@ -59,10 +60,13 @@ public static class GameApp
         }
 
         using (window)
+        using (var audio = new RaylibAudioOutput(log))
         {
             var services = new StageServices
             {
                 Log = log,
+                AudioOutput = audio,
+                Clips = audio.LoadClips(ClipSynthesizer.CreateAll()),
                 Preferences = new MemoryPreferences(),
                 Sprites = new ArtSpriteSource(art),
                 App = new AppServices(() => DateTime.Now, new SystemUrlOpener(log)) { Version = Version },
