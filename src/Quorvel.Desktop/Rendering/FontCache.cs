@@ -9,8 +9,8 @@ namespace Quorvel.Desktop.Rendering;
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    private static readonly int[] Sizes = [16, 24, 32, 48, 64, 96, 128];
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] _sizes = [16, 24, 32, 48, 64, 96, 128];
+    private static readonly int[] _codepoints = Build_codepoints();
     private readonly Dictionary<(int Size, bool Bold), Font> _fonts = [];
     private readonly string? _regularPath = FontLocator.FindFontFile(bold: false);
     private readonly string? _boldPath = FontLocator.FindFontFile(bold: true);
@@ -19,11 +19,11 @@ internal sealed class FontCache : IDisposable
 
     public Font Get(float pixelSize, bool bold)
     {
-        var size = Sizes.FirstOrDefault(candidate => candidate >= pixelSize, Sizes[^1]);
+        var size = _sizes.FirstOrDefault(candidate => candidate >= pixelSize, _sizes[^1]);
         if (!_fonts.TryGetValue((size, bold), out var font))
         {
             var path = bold ? _boldPath ?? _regularPath : _regularPath;
-            font = path is null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            font = path is null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
             if (font.Texture.Id == 0)
             {
                 font = Raylib.GetFontDefault();
@@ -47,7 +47,7 @@ internal sealed class FontCache : IDisposable
         _fonts.Clear();
     }
 
-    private static int[] BuildCodepoints()
+    private static int[] Build_codepoints()
     {
         var points = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).ToList();
         points.AddRange([0x2013, 0x2014, 0x2019, 0x201C, 0x201D, 0x2026, 0x2022, 0x2190, 0x2192, 0x2605, 0x2606, 0x2660, 0x2663, 0x2665, 0x2666, 0x2713]);
