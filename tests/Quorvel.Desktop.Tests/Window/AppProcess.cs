@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Quorvel.Desktop.Tests.Window;
+
+/// <summary>
+/// Starts the real game in its own process, in a window on the current display or, without one,
+/// on a virtual display through xvfb-run.
+/// </summary>
+internal static class AppProcess
+{
+    public static readonly string? Unavailable = FindWhyUnavailable();
+
+    private static readonly string AppAssembly = Path.Combine(AppContext.BaseDirectory, "Quorvel.App.dll");
+
+    public static AppResult Run(TimeSpan timeout, params string[] arguments)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (HasDisplay())
+        {
+            start.FileName = "dotnet";
+        }
+        else
+        {
+            start.FileName = "xvfb-run";
+            foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet" })
+            {
+                start.ArgumentList.Add(argument);
+            }
+        }
+
+        start.ArgumentList.Add(AppAssembly);
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {timeout}: {errors.Result}");
+        }
+
+        return new AppResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private static string? FindWhyUnavailable()
+    {
+        if (!OperatingSystem.IsLinux() || HasDisplay())
+        {
+            return null;
+        }
+
+        var paths = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator);
+        return paths.Any(folder => File.Exists(Path.Combine(folder, "xvfb-run")))
+            ? null
+            : "No display (DISPLAY is unset) and no xvfb-run on PATH: the window test cannot open a window here. Install Xvfb (apt-get install xvfb) to run it.";
+    }
+}
+
+internal sealed record AppResult(int ExitCode, string Output, string Errors);
+
+/// <summary>A test that opens the real window; skipped with the reason where no display can be had.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+internal sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (AppProcess.Unavailable is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}
