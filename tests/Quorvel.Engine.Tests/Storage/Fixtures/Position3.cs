@@ -1,0 +1,16 @@
+namespace Quorvel.Engine.Tests.Storage.Fixtures;
+
+#pragma warning disable IDE1006 // The saved text uses lower-case coordinate names.
+public struct Position3
+{
+    public float x;
+    public float y;
+    public float z;
+
+    public Position3(float x, float y, float z)
+    {
+        this.x = x;
+        this.y = y;
+        this.z = z;
+    }
+}
