@@ -104,8 +104,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         {
             database?.Dispose();
             _log.Error(
-                $"Preferences database '{databasePath}' cannot be opened ({e.Message}); " +
-                "falling back to an empty in-memory store, so changes made in this session will not be saved.");
+                $"Preferences database '{databasePath}' cannot be opened: {e.Message} " +
+                "Falling back to an empty in-memory store; changes made in this session will not be saved.");
             return null;
         }
     }

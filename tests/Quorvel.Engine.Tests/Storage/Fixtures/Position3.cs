@@ -1,6 +1,5 @@
 namespace Quorvel.Engine.Tests.Storage.Fixtures;
 
-#pragma warning disable IDE1006 // The saved text uses lower-case coordinate names.
 public struct Position3
 {
     public float x;
