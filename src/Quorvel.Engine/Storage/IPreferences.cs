@@ -1,6 +1,9 @@
 namespace Quorvel.Engine.Storage;
 
-/// <summary>A persistent store of integers and strings by key.</summary>
+/// <summary>
+/// Small named settings that outlive a session. Each key holds either an int or a string; asking for the
+/// other kind gives the default, and a Set replaces whatever kind the key held before.
+/// </summary>
 public interface IPreferences
 {
     bool HasKey(string key);

@@ -1,21 +1,48 @@
 namespace Quorvel.Engine.Storage;
 
-/// <summary>Preferences kept in memory only.</summary>
+/// <summary>
+/// Preferences held in memory only: the store for tests, and the cache behind <see cref="SqlitePreferences"/>.
+/// Not thread-safe; use it from one thread.
+/// </summary>
 public sealed class MemoryPreferences : IPreferences
 {
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.ContainsKey(key);
+    }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+        Find(key, PreferenceKind.Int) is { } stored ? stored.Int : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+        Find(key, PreferenceKind.String) is { } stored ? stored.Text : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value) => Put(key, PreferenceValue.Of(value));
 
-    public void SetString(string key, string value) => _values[key] = value;
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Put(key, PreferenceValue.Of(value));
+    }
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values.Remove(key);
+    }
+
+    internal void Put(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value;
+    }
+
+    private PreferenceValue? Find(string key, PreferenceKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out var stored) && stored.Kind == kind ? stored : null;
+    }
 }

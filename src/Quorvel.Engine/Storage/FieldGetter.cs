@@ -1,0 +1,3 @@
+namespace Quorvel.Engine.Storage;
+
+internal delegate TField FieldGetter<TOwner, out TField>(ref TOwner owner);

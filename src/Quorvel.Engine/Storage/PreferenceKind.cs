@@ -1,0 +1,7 @@
+namespace Quorvel.Engine.Storage;
+
+internal enum PreferenceKind
+{
+    Int,
+    String,
+}

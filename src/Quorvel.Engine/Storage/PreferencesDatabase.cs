@@ -1,0 +1,106 @@
+using Microsoft.Data.Sqlite;
+
+namespace Quorvel.Engine.Storage;
+
+/// <summary>
+/// The preferences table in an SQLite file: one row per key with its kind and value. Every method throws
+/// <see cref="SqliteException"/> when the database refuses the work; callers decide what that means.
+/// </summary>
+internal sealed class PreferencesDatabase : IDisposable
+{
+    private const string IntKind = "int";
+    private const string StringKind = "string";
+
+    private readonly SqliteConnection _connection;
+
+    private PreferencesDatabase(SqliteConnection connection) => _connection = connection;
+
+    /// <summary>Opens (creating if needed) the file and its table; the file is switched to WAL journaling.</summary>
+    public static PreferencesDatabase Open(string databasePath, int lockTimeoutSeconds)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(databasePath));
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = databasePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+            DefaultTimeout = lockTimeoutSeconds,
+        }.ToString();
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode = WAL;");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value);");
+            return new PreferencesDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Every row; a row whose kind or value cannot be understood comes back with a null value.</summary>
+    public List<(string Key, PreferenceValue? Value)> ReadAll()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM preferences WHERE key IS NOT NULL;";
+        using var reader = command.ExecuteReader();
+        var rows = new List<(string, PreferenceValue?)>();
+        while (reader.Read())
+        {
+            var kind = reader.IsDBNull(1) ? null : reader.GetString(1);
+            rows.Add((reader.GetString(0), Decode(kind, reader.GetValue(2))));
+        }
+
+        return rows;
+    }
+
+    public void Upsert(string key, PreferenceValue value)
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText =
+            "INSERT INTO preferences (key, kind, value) VALUES ($key, $kind, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+        command.Parameters.AddWithValue("$key", key);
+        command.Parameters.AddWithValue("$kind", value.Kind == PreferenceKind.Int ? IntKind : StringKind);
+        command.Parameters.AddWithValue("$value", value.Kind == PreferenceKind.Int ? value.Int : value.Text);
+        command.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    public void Delete(string key)
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "DELETE FROM preferences WHERE key = $key;";
+        command.Parameters.AddWithValue("$key", key);
+        command.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    public void Dispose() => _connection.Dispose();
+
+    private static PreferenceValue? Decode(string? kind, object value) => (kind, value) switch
+    {
+        (IntKind, long number) when number is >= int.MinValue and <= int.MaxValue => PreferenceValue.Of((int)number),
+        (StringKind, string text) => PreferenceValue.Of(text),
+        _ => null,
+    };
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

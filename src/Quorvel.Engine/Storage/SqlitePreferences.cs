@@ -1,0 +1,141 @@
+using Microsoft.Data.Sqlite;
+using Quorvel.Engine.Services;
+
+namespace Quorvel.Engine.Storage;
+
+/// <summary>
+/// Preferences kept in an SQLite file, read through an in-memory copy loaded at open. A write that the
+/// database refuses is logged and dropped, so the value stored before stays in force both on disk and in
+/// what the getters return. A file that cannot be opened as a database leaves the store running in memory
+/// for the session. Log lines name keys but never values, which may hold a whole stored game.
+/// Not thread-safe; use it from one thread.
+/// </summary>
+public sealed class SqlitePreferences : IPreferences, IDisposable
+{
+    /// <summary>How long a write waits for another connection's lock before it gives up.</summary>
+    public const int DefaultLockTimeoutSeconds = 2;
+
+    private readonly MemoryPreferences _cache = new();
+    private readonly ILog _log;
+    private readonly PreferencesDatabase? _database;
+    private bool _disposed;
+
+    public SqlitePreferences(string databasePath, ILog log)
+        : this(databasePath, log, DefaultLockTimeoutSeconds)
+    {
+    }
+
+    /// <param name="lockTimeoutSeconds">Whole seconds a write waits for a lock held elsewhere (at least 1).</param>
+    public SqlitePreferences(string databasePath, ILog log, int lockTimeoutSeconds)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(databasePath);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentOutOfRangeException.ThrowIfLessThan(lockTimeoutSeconds, 1);
+        _log = log;
+        _database = OpenAndLoad(databasePath, lockTimeoutSeconds);
+    }
+
+    /// <summary>False when the file could not be opened and changes live only until the store is disposed.</summary>
+    public bool IsPersistent => _database is not null;
+
+    public bool HasKey(string key)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _cache.HasKey(key);
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _cache.GetInt(key, defaultValue);
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _cache.GetString(key, defaultValue);
+    }
+
+    public void SetInt(string key, int value) => Store(key, PreferenceValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Store(key, PreferenceValue.Of(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (TryWrite(key, database => database.Delete(key)))
+        {
+            _cache.DeleteKey(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        _disposed = true;
+        _database?.Dispose();
+    }
+
+    private PreferencesDatabase? OpenAndLoad(string databasePath, int lockTimeoutSeconds)
+    {
+        PreferencesDatabase? database = null;
+        try
+        {
+            database = PreferencesDatabase.Open(databasePath, lockTimeoutSeconds);
+            foreach (var (key, value) in database.ReadAll())
+            {
+                if (value is { } readable)
+                {
+                    _cache.Put(key, readable);
+                }
+                else
+                {
+                    _log.Warning($"Preferences entry '{key}' in '{databasePath}' is unreadable and was skipped.");
+                }
+            }
+
+            return database;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            database?.Dispose();
+            _log.Error(
+                $"Preferences database '{databasePath}' cannot be opened: {e.Message} " +
+                "Falling back to an empty in-memory store; changes made in this session will not be saved.");
+            return null;
+        }
+    }
+
+    private void Store(string key, PreferenceValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (TryWrite(key, database => database.Upsert(key, value)))
+        {
+            _cache.Put(key, value);
+        }
+    }
+
+    private bool TryWrite(string key, Action<PreferencesDatabase> write)
+    {
+        if (_database is null)
+        {
+            return true;
+        }
+
+        try
+        {
+            write(_database);
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            _log.Error($"Preferences write of key '{key}' failed: {e.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Quorvel.Engine.Tests.Storage.Fixtures;
+
+public sealed class WithDate
+{
+    public DateTime When;
+}

@@ -1,0 +1,6 @@
+namespace Quorvel.Engine.Tests.Storage.Fixtures;
+
+public sealed class WithInterface
+{
+    public IComparable? Anything;
+}
