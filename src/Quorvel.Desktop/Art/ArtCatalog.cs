@@ -3,6 +3,7 @@ using Quorvel.Desktop.Art.Cards;
 using Quorvel.Desktop.Art.Icons;
 using Quorvel.Desktop.Art.Table;
 using Quorvel.Desktop.Art.Ui;
+using SkiaSharp;
 
 namespace Quorvel.Desktop.Art;
 
@@ -49,7 +50,7 @@ internal static class ArtCatalog
         return entries;
     }
 
-    private static ArtEntry Card(Action<SkiaSharp.SKCanvas, SkiaSharp.SKSize> draw) =>
+    private static ArtEntry Card(Action<SKCanvas, SKSize> draw) =>
         new(CardWidth, CardHeight, Stretch: false, draw);
 
     private static void Add(

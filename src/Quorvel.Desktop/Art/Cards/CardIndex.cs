@@ -24,7 +24,7 @@ internal static class CardIndex
     public static void Draw(SKCanvas canvas, Suit suit, int rank, SKColor ink)
     {
         using var paint = new SKPaint { Color = ink, IsAntialias = true };
-        using var font = new SKFont(ArtFonts.Bold, TextSize) { Subpixel = true, Edging = SKFontEdging.Antialias };
+        using var font = new SKFont(ArtFonts.Bold, TextSize) { Hinting = SKFontHinting.None };
         var text = RankText(rank);
 
         font.MeasureText("K", out var capital);
@@ -35,10 +35,11 @@ internal static class CardIndex
             font.MeasureText(text, out bounds);
         }
 
-        var baseline = Top - capital.Top;
+        // As an outline the rank is drawn the same way up and upside down, free of glyph hinting.
+        using var glyphs = font.GetTextPath(text, new SKPoint(CentreX - bounds.MidX, Top - capital.Top));
         CardBody.DrawBothEnds(canvas, () =>
         {
-            canvas.DrawText(text, CentreX - bounds.MidX, baseline, SKTextAlign.Left, font, paint);
+            canvas.DrawPath(glyphs, paint);
             SuitShapes.Draw(canvas, suit, CentreX, SuitY, SuitSize, paint);
         });
     }

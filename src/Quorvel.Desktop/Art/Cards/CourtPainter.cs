@@ -15,6 +15,7 @@ internal static class CourtPainter
         var colours = new CourtColours(palette.Ink(suit), palette.Accent(suit));
         using var panel = new SKPaint { Color = CourtColours.Panel, IsAntialias = true };
         canvas.DrawRect(Frame, panel);
+        DrawHatching(canvas);
 
         var half = new SKRect(Frame.Left, Frame.Top, Frame.Right, CardBody.Centre.Y);
         CardBody.DrawBothEnds(canvas, () =>
@@ -28,6 +29,31 @@ internal static class CourtPainter
         });
 
         DrawFrame(canvas, colours);
+    }
+
+    /// <summary>Fine diagonal lines in the picture's background, like an engraved print.</summary>
+    private static void DrawHatching(SKCanvas canvas)
+    {
+        using var hatch = new SKPaint
+        {
+            Color = CourtColours.Gold.WithAlpha(70),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 0.4f,
+        };
+        canvas.Save();
+        canvas.ClipRect(Frame);
+        // Spaced from the centre out, so the lines fall on themselves when the card is turned round.
+        const float Step = 2.6f;
+        var reach = Frame.Height / 2;
+        var lines = (int)((Frame.Width / 2) + reach) / Step;
+        for (var i = -lines; i <= lines; i++)
+        {
+            var x = CardBody.Centre.X + (i * Step);
+            canvas.DrawLine(x - reach, Frame.Bottom, x + reach, Frame.Top, hatch);
+        }
+
+        canvas.Restore();
     }
 
     private static void DrawFrame(SKCanvas canvas, CourtColours colours)
