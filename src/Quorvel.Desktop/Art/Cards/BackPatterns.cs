@@ -43,7 +43,8 @@ internal static class BackPatterns
     {
         const float Width = 11;
         const float Height = 14;
-        using var shade = Dot(new SKColor(0x70, 0x0A, 0x1C, 0x80));
+        using var shade = Dot(new SKColor(0x6A, 0x08, 0x18, 0xB0));
+        using var sheen = Dot(new SKColor(0xFF, 0x9A, 0xA8, 0x26));
         using var stitch = Line(new SKColor(0xF5, 0xB3, 0xBC, 0xA0), 0.55f);
         using var dot = Dot(new SKColor(0xFF, 0xE0, 0xE4, 0xD0));
         var columns = (int)(panel.Width / Width) + 2;
@@ -62,10 +63,7 @@ internal static class BackPatterns
                 diamond.LineTo(cx, cy + (Height / 2));
                 diamond.LineTo(cx - (Width / 2), cy);
                 diamond.Close();
-                if ((row + column) % 2 == 0)
-                {
-                    canvas.DrawPath(diamond, shade);
-                }
+                canvas.DrawPath(diamond, row % 2 == 0 ? shade : sheen);
 
                 canvas.DrawPath(diamond, stitch);
                 canvas.DrawCircle(cx, cy, 0.9f, dot);
