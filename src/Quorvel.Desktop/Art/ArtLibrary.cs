@@ -1,20 +1,63 @@
+using Quorvel.Desktop.Art.Cards;
+using Quorvel.Desktop.Art.Icons;
+using Quorvel.Desktop.Art.Table;
+using Quorvel.Desktop.Art.Ui;
+
 namespace Quorvel.Desktop.Art;
 
+/// <summary>
+/// The game's pictures, drawn from vector art at any pixel size. A PNG with the same path under the
+/// themes folder replaces the generated picture.
+/// </summary>
 public sealed class ArtLibrary(string? themesFolder)
 {
-    public string? ThemesFolder { get; } = themesFolder;
+    private readonly string? _themesFolder = themesFolder;
 
+    /// <summary>Card face designs: "Sprites/Cards/&lt;face set&gt;/&lt;suit&gt;&lt;rank&gt;".</summary>
+    public static IReadOnlyList<string> FaceSets { get; } = FacePalette.All.Select(palette => palette.Name).ToArray();
+
+    /// <summary>Card backs: "Sprites/Cards/Backs/&lt;name&gt;".</summary>
+    public static IReadOnlyList<string> Backs { get; } = CardBackPainter.All.Select(back => back.Name).ToArray();
+
+    /// <summary>Table backgrounds: "Sprites/Backgrounds/&lt;name&gt;".</summary>
+    public static IReadOnlyList<string> Backgrounds { get; } =
+        BackgroundPainter.All.Select(background => background.Name).ToArray();
+
+    /// <summary>White glyphs on transparent: "Sprites/Icons/&lt;name&gt;".</summary>
+    public static IReadOnlyList<string> Icons { get; } = IconPainter.All.Select(icon => icon.Name).ToArray();
+
+    /// <summary>Empty pile pictures: "Sprites/Decks/&lt;name&gt;".</summary>
+    public static IReadOnlyList<string> PilePictures { get; } = PilePainter.All.Select(pile => pile.Name).ToArray();
+
+    /// <summary>Interface pieces: "Sprites/Ui/&lt;name&gt;".</summary>
+    public static IReadOnlyList<string> UiElements { get; } = UiPainter.All.Select(element => element.Name).ToArray();
+
+    /// <summary>The size of a picture in canvas units; false when the path is not in the catalogue.</summary>
     public bool TryGetNominalSize(string path, out float width, out float height)
     {
-        width = 100;
-        height = 140;
-        return path.StartsWith("Sprites/", StringComparison.Ordinal);
+        if (ArtCatalog.TryGet(path, out var entry))
+        {
+            width = entry.Width;
+            height = entry.Height;
+            return true;
+        }
+
+        width = 0;
+        height = 0;
+        return false;
     }
 
+    /// <summary>Draws the picture at exactly this pixel size; null when the path is not in the catalogue.</summary>
     public RasterImage? Render(string path, int pixelWidth, int pixelHeight)
     {
-        var rgba = new byte[pixelWidth * pixelHeight * 4];
-        Array.Fill(rgba, (byte)200);
-        return new RasterImage(pixelWidth, pixelHeight, rgba);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelWidth);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelHeight);
+        if (!ArtCatalog.TryGet(path, out var entry))
+        {
+            return null;
+        }
+
+        return ThemeOverride.TryRender(_themesFolder, path, pixelWidth, pixelHeight)
+            ?? Rasterizer.Render(entry, pixelWidth, pixelHeight);
     }
 }

@@ -1,10 +1,29 @@
 namespace Quorvel.Desktop.Art;
 
-public sealed class RasterImage(int width, int height, byte[] rgba)
+/// <summary>
+/// A rendered picture: straight (not premultiplied) RGBA, 8 bits a channel, rows from the top.
+/// </summary>
+public sealed class RasterImage
 {
-    public int Width { get; } = width;
+    public RasterImage(int width, int height, byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != (long)width * height * 4)
+        {
+            throw new ArgumentException("The pixel buffer must hold width * height * 4 bytes.", nameof(rgba));
+        }
 
-    public int Height { get; } = height;
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
 
-    public byte[] Rgba { get; } = rgba;
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Width * Height * 4 bytes: red, green, blue, alpha for each pixel.</summary>
+    public byte[] Rgba { get; }
 }

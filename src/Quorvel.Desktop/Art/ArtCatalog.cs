@@ -1,0 +1,65 @@
+using System.Diagnostics.CodeAnalysis;
+using Quorvel.Desktop.Art.Cards;
+using Quorvel.Desktop.Art.Icons;
+using Quorvel.Desktop.Art.Table;
+using Quorvel.Desktop.Art.Ui;
+using SkiaSharp;
+
+namespace Quorvel.Desktop.Art;
+
+/// <summary>Every resource path the art library can draw, with its size and painter.</summary>
+internal static class ArtCatalog
+{
+    public const float CardWidth = 100;
+    public const float CardHeight = 140;
+    public const float IconSize = 64;
+    public const float BackgroundWidth = 1280;
+    public const float BackgroundHeight = 800;
+
+    private static readonly Lazy<Dictionary<string, ArtEntry>> _entries = new(Build);
+
+    public static bool TryGet(string path, [MaybeNullWhen(false)] out ArtEntry entry) =>
+        _entries.Value.TryGetValue(path, out entry);
+
+    private static Dictionary<string, ArtEntry> Build()
+    {
+        var entries = new Dictionary<string, ArtEntry>(StringComparer.Ordinal);
+        foreach (var palette in FacePalette.All)
+        {
+            foreach (var suit in Enum.GetValues<Suit>())
+            {
+                for (var rank = 1; rank <= 13; rank++)
+                {
+                    var (faceSuit, faceRank) = (suit, rank);
+                    entries.Add(
+                        $"Sprites/Cards/{palette.Name}/{suit.PathName()}{rank}",
+                        Card((canvas, _) => CardFacePainter.Draw(canvas, palette, faceSuit, faceRank)));
+                }
+            }
+        }
+
+        Add(entries, "Sprites/Cards/Backs/", CardBackPainter.All, CardWidth, CardHeight, stretch: false);
+        Add(entries, "Sprites/Decks/", PilePainter.All, CardWidth, CardHeight, stretch: false);
+        Add(entries, "Sprites/Backgrounds/", BackgroundPainter.All, BackgroundWidth, BackgroundHeight, stretch: true);
+        Add(entries, "Sprites/Icons/", IconPainter.All, IconSize, IconSize, stretch: false);
+        foreach (var element in UiPainter.All)
+        {
+            entries.Add("Sprites/Ui/" + element.Name, element.Entry);
+        }
+
+        return entries;
+    }
+
+    private static ArtEntry Card(Action<SKCanvas, SKSize> draw) =>
+        new(CardWidth, CardHeight, Stretch: false, draw);
+
+    private static void Add(
+        Dictionary<string, ArtEntry> entries, string prefix, IEnumerable<NamedDrawing> drawings,
+        float width, float height, bool stretch)
+    {
+        foreach (var drawing in drawings)
+        {
+            entries.Add(prefix + drawing.Name, new ArtEntry(width, height, stretch, drawing.Draw));
+        }
+    }
+}

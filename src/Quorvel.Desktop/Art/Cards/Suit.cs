@@ -1,0 +1,9 @@
+namespace Quorvel.Desktop.Art.Cards;
+
+internal enum Suit
+{
+    Spade,
+    Heart,
+    Club,
+    Diamond,
+}

@@ -1,0 +1,47 @@
+using SkiaSharp;
+
+namespace Quorvel.Desktop.Art;
+
+/// <summary>Draws into an off-screen pixel surface and reads it back as straight RGBA.</summary>
+internal static class Rasterizer
+{
+    public static RasterImage Render(ArtEntry entry, int pixelWidth, int pixelHeight) =>
+        Draw(pixelWidth, pixelHeight, canvas =>
+        {
+            if (entry.Stretch)
+            {
+                var scale = Math.Min(pixelWidth / entry.Width, pixelHeight / entry.Height);
+                canvas.Scale(scale);
+                entry.Draw(canvas, new SKSize(pixelWidth / scale, pixelHeight / scale));
+            }
+            else
+            {
+                canvas.Scale(pixelWidth / entry.Width, pixelHeight / entry.Height);
+                entry.Draw(canvas, new SKSize(entry.Width, entry.Height));
+            }
+        });
+
+    public static RasterImage Draw(int pixelWidth, int pixelHeight, Action<SKCanvas> draw)
+    {
+        var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info)
+            ?? throw new InvalidOperationException($"Cannot create a {pixelWidth}x{pixelHeight} drawing surface.");
+        surface.Canvas.Clear(SKColors.Transparent);
+        draw(surface.Canvas);
+
+        var straight = info.WithAlphaType(SKAlphaType.Unpremul);
+        var rgba = new byte[straight.BytesSize];
+        unsafe
+        {
+            fixed (byte* pixels = rgba)
+            {
+                if (!surface.ReadPixels(straight, (IntPtr)pixels, straight.RowBytes, 0, 0))
+                {
+                    throw new InvalidOperationException("Cannot read back the drawn pixels.");
+                }
+            }
+        }
+
+        return new RasterImage(pixelWidth, pixelHeight, rgba);
+    }
+}

@@ -1,0 +1,103 @@
+using SkiaSharp;
+
+namespace Quorvel.Desktop.Art.Ui;
+
+/// <summary>
+/// Panels, buttons, switches and the top bar. All but the switches stretch to any size with their
+/// corners kept round.
+/// </summary>
+internal static class UiPainter
+{
+    private static readonly SKColor _panel = new(0x16, 0x1A, 0x21);
+    private static readonly SKColor _switchOn = new(0x3C, 0xB9, 0x68);
+    private static readonly SKColor _switchOff = new(0x6A, 0x70, 0x78);
+
+    public static IReadOnlyList<UiElement> All { get; } =
+    [
+        new("window", new ArtEntry(480, 320, Stretch: true, (canvas, size) => Window(canvas, size))),
+        new("button", new ArtEntry(200, 52, Stretch: true, (canvas, size) => Button(canvas, size))),
+        new("toggle_on", new ArtEntry(64, 36, Stretch: false, (canvas, size) => Toggle(canvas, size, on: true))),
+        new("toggle_off", new ArtEntry(64, 36, Stretch: false, (canvas, size) => Toggle(canvas, size, on: false))),
+        new("white", new ArtEntry(64, 64, Stretch: true, (canvas, size) => White(canvas, size))),
+        new("bar", new ArtEntry(1280, 56, Stretch: true, (canvas, size) => Bar(canvas, size))),
+    ];
+
+    private static void Window(SKCanvas canvas, SKSize size)
+    {
+        var shape = new SKRoundRect(new SKRect(1, 1, size.Width - 1, size.Height - 1), 18);
+        using var fill = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0), new SKPoint(0, size.Height),
+                [_panel.WithAlpha(232), _panel.WithAlpha(214)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRoundRect(shape, fill);
+        using var border = Border(SKColors.White.WithAlpha(96), 1.5f);
+        canvas.DrawRoundRect(shape, border);
+    }
+
+    private static void Button(SKCanvas canvas, SKSize size)
+    {
+        var shape = new SKRoundRect(new SKRect(1, 1, size.Width - 1, size.Height - 1), (size.Height - 2) / 2);
+        using var fill = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0), new SKPoint(0, size.Height),
+                [SKColors.White, new SKColor(0xDD, 0xDF, 0xE3)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRoundRect(shape, fill);
+        using var border = Border(new SKColor(0x00, 0x00, 0x00, 0x38), 1.2f);
+        canvas.DrawRoundRect(shape, border);
+    }
+
+    private static void Toggle(SKCanvas canvas, SKSize size, bool on)
+    {
+        var track = new SKRoundRect(new SKRect(1, 1, size.Width - 1, size.Height - 1), (size.Height - 2) / 2);
+        using var fill = new SKPaint { Color = on ? _switchOn : _switchOff, IsAntialias = true };
+        canvas.DrawRoundRect(track, fill);
+        using var border = Border(SKColors.White.WithAlpha(70), 1);
+        canvas.DrawRoundRect(track, border);
+
+        var radius = (size.Height / 2) - 4;
+        var x = on ? size.Width - 4 - radius : 4 + radius;
+        using var shadow = new SKPaint
+        {
+            Color = SKColors.Black.WithAlpha(70),
+            IsAntialias = true,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f),
+        };
+        canvas.DrawCircle(x, (size.Height / 2) + 1, radius, shadow);
+        using var knob = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawCircle(x, size.Height / 2, radius, knob);
+    }
+
+    private static void White(SKCanvas canvas, SKSize size)
+    {
+        using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawRoundRect(new SKRoundRect(SKRect.Create(size), 10), fill);
+    }
+
+    private static void Bar(SKCanvas canvas, SKSize size)
+    {
+        var area = SKRect.Create(size);
+        using var fill = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(
+                new SKPoint(0, 0), new SKPoint(0, size.Height),
+                [_panel.WithAlpha(225), _panel.WithAlpha(190)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(area, fill);
+        using var line = new SKPaint { Color = SKColors.White.WithAlpha(40), StrokeWidth = 1 };
+        canvas.DrawLine(0, size.Height - 0.5f, size.Width, size.Height - 0.5f, line);
+    }
+
+    private static SKPaint Border(SKColor colour, float width) => new()
+    {
+        Color = colour,
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        StrokeWidth = width,
+    };
+}
