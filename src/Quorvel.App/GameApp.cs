@@ -60,6 +60,7 @@ public static class GameApp
         }
 
         using (window)
+        using (var preferences = new SqlitePreferences(Path.Combine(dataFolder, "prefs.db"), log))
         using (var audio = new RaylibAudioOutput(log))
         {
             var services = new StageServices
@@ -67,7 +68,7 @@ public static class GameApp
                 Log = log,
                 AudioOutput = audio,
                 Clips = audio.LoadClips(ClipSynthesizer.CreateAll()),
-                Preferences = new MemoryPreferences(),
+                Preferences = preferences,
                 Sprites = new ArtSpriteSource(art),
                 App = new AppServices(() => DateTime.Now, new SystemUrlOpener(log)) { Version = Version },
                 Random = new SeededRandom(options.Seed ?? Environment.TickCount),
