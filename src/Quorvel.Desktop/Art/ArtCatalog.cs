@@ -36,6 +36,11 @@ internal static class ArtCatalog
                         Card((canvas, _) => CardFacePainter.Draw(canvas, palette, faceSuit, faceRank)));
                 }
             }
+
+            // The preview of a face set in the appearance window: its queen of diamonds, whose colour tells the sets apart.
+            entries.Add(
+                $"Sprites/Previews/{palette.Name}",
+                Card((canvas, _) => CardFacePainter.Draw(canvas, palette, Suit.Diamond, 12)));
         }
 
         Add(entries, "Sprites/Cards/Backs/", CardBackPainter.All, CardWidth, CardHeight, stretch: false);

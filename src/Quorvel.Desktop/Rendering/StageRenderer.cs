@@ -199,7 +199,8 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts)
                 var color = ToRay(vertex.Color * tint, alpha);
                 var screen = _canvas.WorldToScreen(Vector2.Transform(vertex.Position, matrix));
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-                Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+                // Mesh texture points have v up from the bottom of the texture; raylib's run down from the top.
+                Rlgl.TexCoord2f(vertex.Uv.X, 1f - vertex.Uv.Y);
                 Rlgl.Vertex2f(screen.X, screen.Y);
             }
         }

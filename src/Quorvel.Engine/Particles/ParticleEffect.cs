@@ -14,7 +14,7 @@ namespace Quorvel.Engine.Particles;
 /// with <see cref="Gravity"/> (world axes), turns, fades from <see cref="StartColor"/> to
 /// <see cref="EndColor"/> and grows to <see cref="EndSizeFactor"/> times its start size. Random values come
 /// from the stage's random source, so a seeded stage repeats its particles. A
-/// <see cref="ParticleRenderer"/> on the same element draws them; one is added when missing.
+/// <see cref="ParticleRenderer"/> (or another graphic that reads <see cref="GetParticles"/>) on the same element draws them.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
@@ -24,6 +24,7 @@ public sealed class ParticleEffect : Component
     private double _emissionDebt;
     private Sprite? _texture;
     private ParticleRenderer? _renderer;
+    private IRandomSource? _random;
 
     public int MaxParticles { get; set; } = 100;
 
@@ -73,7 +74,7 @@ public sealed class ParticleEffect : Component
         set
         {
             _texture = value;
-            _renderer?.SetVerticesDirty();
+            Changed();
         }
     }
 
@@ -110,14 +111,14 @@ public sealed class ParticleEffect : Component
         if (ParticleCount > 0)
         {
             ParticleCount = 0;
-            _renderer?.SetVerticesDirty();
+            Changed();
         }
     }
 
     /// <summary>Emits particles at once, as many as fit under <see cref="MaxParticles"/>.</summary>
     public void Emit(int count)
     {
-        var random = Stage.Services.Random;
+        var random = _random ??= new SeededRandom(Stage.Services.Random.Range(int.MinValue, int.MaxValue));
         var room = Math.Min(count, MaxParticles - ParticleCount);
         for (var i = 0; i < room; i++)
         {
@@ -126,7 +127,7 @@ public sealed class ParticleEffect : Component
 
         if (room > 0)
         {
-            _renderer?.SetVerticesDirty();
+            Changed();
         }
     }
 
@@ -177,10 +178,23 @@ public sealed class ParticleEffect : Component
         }
     }
 
+    private void Changed()
+    {
+        _renderer?.SetVerticesDirty();
+        Element.Stage?.MarkChanged();
+    }
+
     protected internal override void Awake()
     {
-        _renderer = GetComponent<ParticleRenderer>() ?? Element.AddComponent<ParticleRenderer>();
-        _renderer.Effect = this;
+        _renderer = GetComponent<ParticleRenderer>();
+        if (_renderer is not null)
+        {
+            _renderer.Effect = this;
+        }
+
+        // An effect draws from a generator of its own, seeded once from the stage's: the particles of a
+        // drag then never change what later draws from the stage's generator (the next deal) get.
+        _random = new SeededRandom(Stage.Services.Random.Range(int.MinValue, int.MaxValue));
     }
 
     protected internal override void Start()
@@ -219,7 +233,7 @@ public sealed class ParticleEffect : Component
 
         if (hadParticles || ParticleCount > 0)
         {
-            _renderer?.SetVerticesDirty();
+            Changed();
         }
     }
 

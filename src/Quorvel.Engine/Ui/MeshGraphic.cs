@@ -4,7 +4,10 @@ using Quorvel.Engine.Scene;
 
 namespace Quorvel.Engine.Ui;
 
-/// <summary>One corner of a mesh quad: a position in the element's space, a texture point and a colour.</summary>
+/// <summary>
+/// One corner of a mesh quad: a position in the element's space, a texture point ((0, 0) the texture's
+/// bottom-left corner, (1, 1) its top-right) and a colour.
+/// </summary>
 public readonly record struct MeshVertex(Vector2 Position, Vector2 Uv, Color Color);
 
 /// <summary>A list of textured, coloured quads in the element's own space.</summary>

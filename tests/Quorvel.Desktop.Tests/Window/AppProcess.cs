@@ -10,7 +10,7 @@ internal static class AppProcess
 {
     public static readonly string? Unavailable = FindWhyUnavailable();
 
-    private static readonly string AppAssembly = Path.Combine(AppContext.BaseDirectory, "Quorvel.App.dll");
+    private static readonly string _appAssembly = Path.Combine(AppContext.BaseDirectory, "Quorvel.App.dll");
 
     public static AppResult Run(TimeSpan timeout, params string[] arguments)
     {
@@ -33,7 +33,7 @@ internal static class AppProcess
             }
         }
 
-        start.ArgumentList.Add(AppAssembly);
+        start.ArgumentList.Add(_appAssembly);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

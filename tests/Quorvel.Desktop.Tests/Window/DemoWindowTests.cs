@@ -10,7 +10,7 @@ public sealed class DemoWindowTests : IDisposable
     private const int DropX = 900;
     private const int DropY = 560;
 
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(90);
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("quorvel-window-");
 
     public void Dispose() => _folder.Delete(recursive: true);
@@ -32,10 +32,10 @@ public sealed class DemoWindowTests : IDisposable
     [WindowFact]
     public void A_bad_option_and_an_unreadable_replay_exit_with_code_two_and_one_line()
     {
-        var badOption = AppProcess.Run(Timeout, "--no-such-option");
-        var missingReplay = AppProcess.Run(Timeout, "--data-dir", _folder.FullName, "--replay", Path.Combine(_folder.FullName, "missing.txt"));
+        var badOption = AppProcess.Run(_timeout, "--no-such-option");
+        var missingReplay = AppProcess.Run(_timeout, "--data-dir", _folder.FullName, "--replay", Path.Combine(_folder.FullName, "missing.txt"));
         File.WriteAllText(Path.Combine(_folder.FullName, "bad.txt"), "wait 1\nfly 3 4\n");
-        var badReplay = AppProcess.Run(Timeout, "--data-dir", _folder.FullName, "--replay", Path.Combine(_folder.FullName, "bad.txt"));
+        var badReplay = AppProcess.Run(_timeout, "--data-dir", _folder.FullName, "--replay", Path.Combine(_folder.FullName, "bad.txt"));
 
         Assert.Equal((2, "Quorvel.App: unknown option '--no-such-option' (try --help)"), (badOption.ExitCode, badOption.Errors.Trim()));
         Assert.Equal(2, missingReplay.ExitCode);
@@ -51,7 +51,7 @@ public sealed class DemoWindowTests : IDisposable
         var picture = Path.Combine(_folder.FullName, name + ".png");
         File.WriteAllText(replayFile, replay);
 
-        var result = AppProcess.Run(Timeout, "--data-dir", _folder.FullName, "--replay", replayFile, "--screenshot", picture, "--frames", "5");
+        var result = AppProcess.Run(_timeout, "--data-dir", _folder.FullName, "--scene", "Demo", "--replay", replayFile, "--screenshot", picture, "--frames", "5");
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         var bitmap = SKBitmap.Decode(picture);

@@ -18,6 +18,7 @@ public sealed class ParticleEffectTests
     {
         _element = _scene.Stage.Root.CreateChild("Sparkles");
         _element.WorldPosition = Origin;
+        _element.AddComponent<ParticleRenderer>();
         _effect = _element.AddComponent<ParticleEffect>();
         _effect.Lifetime = 10f;
     }

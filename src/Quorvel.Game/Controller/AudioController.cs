@@ -1,0 +1,144 @@
+using System.Globalization;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Services;
+
+namespace Quorvel.Controller;
+
+/// <summary>
+/// The scene's sound player: maps each sound kind to its clip and plays it over whatever is playing.
+/// Cards landing on the foundations in quick succession climb a rising series of clips.
+/// </summary>
+public sealed class AudioController : Component
+{
+    public enum AudioType
+    {
+        ButtonClick = 0,
+        Error = 1,
+        Move = 2,
+        MoveToWaste = 3,
+        MoveToPack = 4,
+        MoveToAce = 5,
+        Win = 6,
+        Hint = 7,
+        WindowClose = 8,
+        WindowOpen = 9,
+    }
+
+    internal SoundSource _mainSource = null!;
+    internal SoundSource _buttonClickSource = null!;
+    internal AudioClip? _move;
+    internal AudioClip? _moveToPack;
+    internal AudioClip? _moveToWaste;
+    internal AudioClip? _error;
+    internal AudioClip? _win;
+    internal AudioClip? _buttonClick;
+    internal AudioClip? _hint;
+    internal AudioClip? _windowClose;
+    internal AudioClip? _windowOpen;
+    internal List<AudioClip?> _moveToAce = [];
+    internal float _moveToAceResetTime = 1.0f;
+
+    private double _moveToAceLastPlayTime;
+    private int _moveToAceClipIdToPlay;
+
+    public static AudioController? Instance { get; private set; }
+
+    public void SetMute(bool state)
+    {
+        _mainSource.Mute = state;
+        _buttonClickSource.Mute = state;
+    }
+
+    public void Play(int audioClipIndex)
+    {
+        if (!Enum.IsDefined(typeof(AudioType), audioClipIndex))
+        {
+            Stage.Log.Error(string.Format(CultureInfo.InvariantCulture, "Index {0} is not defined in enum AudioType", audioClipIndex));
+            return;
+        }
+
+        PlayInternal((AudioType)audioClipIndex);
+    }
+
+    /// <summary>Plays a kind named exactly or by number; any other text plays the button click.</summary>
+    public void Play(string audioClipName)
+    {
+        if (Enum.TryParse<AudioType>(audioClipName, ignoreCase: false, out var type))
+        {
+            if (!Enum.IsDefined(type))
+            {
+                Stage.Log.Error("Index " + audioClipName + " is not defined in enum AudioType");
+                return;
+            }
+
+            PlayInternal(type);
+            return;
+        }
+
+        PlayInternal(AudioType.ButtonClick);
+    }
+
+    public void Play(AudioType type) => PlayInternal(type);
+
+    public void PlayInternal(AudioType type)
+    {
+        var clip = type switch
+        {
+            AudioType.ButtonClick => _buttonClick,
+            AudioType.Error => _error,
+            AudioType.Move => _move,
+            AudioType.MoveToWaste => _moveToWaste,
+            AudioType.MoveToPack => _moveToPack,
+            AudioType.Win => _win,
+            AudioType.Hint => _hint,
+            AudioType.WindowClose => _windowClose,
+            AudioType.WindowOpen => _windowOpen,
+            _ => null,
+        };
+        if (type == AudioType.MoveToAce)
+        {
+            PlayMoveToAceLogic();
+            return;
+        }
+
+        _mainSource.PlayOneShot(clip);
+    }
+
+    /// <summary>Plays the next clip of the foundation series, or the first after a pause of a second or more.</summary>
+    public void PlayMoveToAceLogic()
+    {
+        var now = Stage.Time.UnscaledTime;
+        if (now - _moveToAceLastPlayTime < _moveToAceResetTime)
+        {
+            if (_moveToAceClipIdToPlay + 1 < _moveToAce.Count)
+            {
+                _moveToAceClipIdToPlay++;
+            }
+        }
+        else
+        {
+            _moveToAceClipIdToPlay = 0;
+        }
+
+        _moveToAceLastPlayTime = now;
+        var clip = _moveToAceClipIdToPlay < _moveToAce.Count ? _moveToAce[_moveToAceClipIdToPlay] : null;
+        if (clip is null)
+        {
+            Stage.Log.Error(string.Format(CultureInfo.InvariantCulture, "MoveToAce index {0} not define any AudioClip.", _moveToAceClipIdToPlay));
+            return;
+        }
+
+        _mainSource.PlayOneShot(clip);
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

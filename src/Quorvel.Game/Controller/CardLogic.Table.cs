@@ -1,0 +1,173 @@
+using Quorvel.Model.Config;
+using Quorvel.Model.Enum;
+
+namespace Quorvel.Controller;
+
+public abstract partial class CardLogic
+{
+    /// <summary>Deals a new game, or the same game again when replaying.</summary>
+    public void Shuffle(bool bReplay)
+    {
+        HintManagerComponent.IsHintWasUsed = false;
+        IsNeedResetPack = false;
+        GameManagerComponent.InitMenuView(false);
+        RestoreInitialState();
+        if (!bReplay)
+        {
+            GenerateRandomCardNums();
+        }
+
+        for (var i = 0; i < CardNums; i++)
+        {
+            var card = CardsArray[i];
+            card.InitWithNumber(CardNumberArray[i]);
+            PackDeck!.PushCard(card);
+        }
+
+        InitDeckCards();
+        SetPackDeckBg();
+        HintManagerComponent.UpdateAvailableForDragCards(false);
+        IsGameStarted = true;
+    }
+
+    /// <summary>The bookkeeping after every completed move or stock click.</summary>
+    public void ActionAfterEachStep()
+    {
+        SetPackDeckBg();
+        GameManagerComponent.CardMove();
+        if (AutoCompleteComponent.IsAutoCompleteActive)
+        {
+            HintManagerComponent.UpdateAvailableForAutoCompleteCards();
+        }
+        else
+        {
+            HintManagerComponent.UpdateAvailableForDragCards(false);
+        }
+
+        CheckWinGame();
+    }
+
+    /// <summary>The game is won when every foundation holds a whole suit.</summary>
+    public void CheckWinGame()
+    {
+        if (AceDeckArray.All(deck => deck.CardsCount == Public.CARD_NUMS_OF_SUIT))
+        {
+            GameManagerComponent.HasWinGame();
+            IsGameStarted = false;
+        }
+    }
+
+    /// <summary>Turns the waste over onto the stock: the first card ever drawn comes out on top again.</summary>
+    public void MoveFromWasteToPack()
+    {
+        var waste = WasteDeck!;
+        var count = waste.CardsCount;
+        for (var i = 0; i < count; i++)
+        {
+            PackDeck!.PushCard(waste.Pop()!);
+        }
+
+        PackDeck!.UpdateCardsPosition(false);
+        waste.UpdateCardsPosition(false);
+        AudioCtrl?.PlayInternal(AudioController.AudioType.MoveToPack);
+    }
+
+    public void RestoreInitialState()
+    {
+        foreach (var deck in AllDeckArray)
+        {
+            deck.RestoreInitialState();
+        }
+    }
+
+    public void WriteUndoState(bool isTemp)
+    {
+        UndoPerformerComponent.AddUndoState(AllDeckArray, isTemp);
+        UndoPerformerComponent.ActivateUndoButton();
+    }
+
+    /// <summary>Stores the game in progress with a temporary snapshot of the table on top.</summary>
+    public void SaveGameState(bool isTempState)
+    {
+        WriteUndoState(isTempState);
+        UndoPerformerComponent.SaveGame(GameManagerComponent.TimeCount, GameManagerComponent.StepCount, GameManagerComponent.ScoreCount);
+    }
+
+    /// <summary>Moves every layout block to its placement for the current hand and lays the piles out again.</summary>
+    public void SetHandOrientation()
+    {
+        foreach (var element in DeckElements)
+        {
+            element.Apply(Orientation == HandOrientation.LEFT ? element.LeftTransformRef : element.RightTransformRef);
+        }
+
+        foreach (var deck in AllDeckArray)
+        {
+            deck.UpdateCardsPosition(false);
+        }
+
+        HintManagerComponent.UpdateAvailableForDragCards(false);
+    }
+
+    /// <summary>A uniformly random permutation of the card numbers, drawn by rejection.</summary>
+    protected virtual void GenerateRandomCardNums()
+    {
+        var used = new bool[CardNums];
+        for (var i = 0; i < CardNums; i++)
+        {
+            int number;
+            do
+            {
+                number = Stage.Services.Random.Range(0, CardNums);
+            }
+            while (used[number]);
+
+            used[number] = true;
+            CardNumberArray[i] = number;
+        }
+    }
+
+    /// <summary>Fills the pile table: foundations, columns, waste, stock; each pile's number is its index.</summary>
+    protected virtual void InitAllDeckArray()
+    {
+        var decks = new List<Deck>();
+        AddAll(decks, AceDeckArray, DeckType.DECK_TYPE_ACE);
+        AddAll(decks, BottomDeckArray, DeckType.DECK_TYPE_BOTTOM);
+        if (WasteDeck is not null)
+        {
+            AddAll(decks, [WasteDeck], DeckType.DECK_TYPE_WASTE);
+        }
+
+        if (PackDeck is not null)
+        {
+            AddAll(decks, [PackDeck], DeckType.DECK_TYPE_PACK);
+        }
+
+        for (var i = 0; i < decks.Count; i++)
+        {
+            AllDeckArray[i] = decks[i];
+            decks[i].DeckNum = i;
+        }
+    }
+
+    /// <summary>The stock shows it can be turned while stock or waste holds a card.</summary>
+    protected virtual void SetPackDeckBg()
+    {
+        if (PackDeck is null)
+        {
+            return;
+        }
+
+        var anyLeft = PackDeck.HasCards || (WasteDeck?.HasCards ?? false);
+        PackDeck.SetBackgroundImg(anyLeft ? _packRotate : _packNone);
+    }
+
+    private static void AddAll(List<Deck> decks, IEnumerable<Deck> piles, DeckType type)
+    {
+        foreach (var deck in piles)
+        {
+            deck.Type = type;
+            decks.Add(deck);
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Layout;
+using Quorvel.Engine.Particles;
+using Quorvel.Engine.Resources;
+using Quorvel.Engine.Scene;
+using Quorvel.Model.Config;
+using Quorvel.Model.Enum;
+
+namespace Quorvel.Controller;
+
+/// <summary>
+/// The table controller of a game scene: the card objects, the piles and the deal; the spacing table the
+/// piles lay out with; dealing, recycling, the bookkeeping after every move, the win test, the hand
+/// orientation and the scene's sprite cache. Each game supplies its rules.
+/// </summary>
+public abstract partial class CardLogic : Component
+{
+    /// <summary>World corners of <see cref="CorrectlyDeck"/>: bottom-left, top-left, top-right, bottom-right.</summary>
+    public Vector2[] Corners = new Vector2[4];
+
+    /// <summary>A reference pile rectangle whose world size is the size of one pile and one card.</summary>
+    public Element CorrectlyDeck = null!;
+
+    public Color DraggableColor = Color.White;
+
+    public Color NondraggableColor = Color.White;
+
+    public List<HandOrientationElement> DeckElements = [];
+
+    public Card[] CardsArray = [];
+
+    public int[] CardNumberArray = new int[Public.KLONDIKE_CARD_NUMS];
+
+    public Deck[] BottomDeckArray = new Deck[7];
+
+    public Deck[] AceDeckArray = new Deck[4];
+
+    public Deck[] AllDeckArray = new Deck[13];
+
+    public Deck? WasteDeck;
+
+    public Deck? PackDeck;
+
+    public GameManager GameManagerComponent = null!;
+
+    public HintManager HintManagerComponent = null!;
+
+    public AutoCompleteManager AutoCompleteComponent = null!;
+
+    public UndoPerformer UndoPerformerComponent = null!;
+
+    public ParticleEffect? ParticleStars;
+
+    public AudioController? AudioCtrl;
+
+    public Dictionary<DeckSpacesTypes, float>? SpacesDict;
+
+    public Dictionary<string, Sprite?> CachedSprtesDict = [];
+
+    private readonly string _packNone = "pack_deck_none";
+    private readonly string _packRotate = "pack_deck_rotate";
+    private float _deckWidth;
+    private float _deckHeight;
+
+    public bool HighlightDraggable { get; set; }
+
+    public bool IsGameStarted { get; set; }
+
+    public bool IsNeedResetPack { get; set; }
+
+    public HandOrientation Orientation { get; set; } = HandOrientation.RIGHT;
+
+    public float DeckWidth => _deckWidth;
+
+    public float DeckHeight => _deckHeight;
+
+    public abstract int CardNums { get; }
+
+    /// <summary>Sets the table up: cards renumbered and linked, the pile table, the orientation, an empty undo stack.</summary>
+    public virtual void InitCardLogic()
+    {
+        InitCardNodes();
+        InitAllDeckArray();
+        SetHandOrientation();
+        UndoPerformerComponent.ResetUndoStates();
+        ParticleStars?.Stop();
+    }
+
+    /// <summary>Shows the setting of the game in progress on the new-game window's toggles.</summary>
+    public abstract void InitSettingsToggles();
+
+    public abstract void SubscribeEvents();
+
+    public abstract void UnsubscribeEvents();
+
+    /// <summary>Makes the settings chosen in the new-game window current before a new or replayed deal.</summary>
+    public abstract void OnNewGameStart();
+
+    public abstract void InitDeckCards();
+
+    /// <summary>Decides a drop: moves the card with the cards above it to the first accepting pile under it.</summary>
+    public abstract void OnDragEnd(Card card);
+
+    public abstract void OnClickPack();
+
+    public float GetSpaceFromDictionary(DeckSpacesTypes type) =>
+        SpacesDict is not null && SpacesDict.TryGetValue(type, out var space) ? space : 0f;
+
+    /// <summary>Loads a sprite once per path for the life of the scene; a missing sprite is remembered too.</summary>
+    public Sprite? LoadSprite(string path)
+    {
+        if (!CachedSprtesDict.TryGetValue(path, out var sprite))
+        {
+            sprite = Stage.Services.Sprites.LoadSprite(path);
+            CachedSprtesDict[path] = sprite;
+        }
+
+        return sprite;
+    }
+
+    protected override void Awake()
+    {
+        CachedSprtesDict = [];
+        HighlightDraggable = true;
+        InitializeSpacesDictionary();
+    }
+
+    protected override void Start() => AudioCtrl = AudioController.Instance;
+
+    protected override void OnDisable() => HintManagerComponent?.ResetHint();
+
+    /// <summary>Measures the reference pile and starts an empty spacing table; each game adds its steps.</summary>
+    protected virtual void InitializeSpacesDictionary()
+    {
+        SpacesDict = [];
+        var bounds = CorrectlyDeck.WorldBounds;
+        Corners[0] = bounds.Min;
+        Corners[1] = new Vector2(bounds.X, bounds.Y + bounds.Height);
+        Corners[2] = bounds.Max;
+        Corners[3] = new Vector2(bounds.X + bounds.Width, bounds.Y);
+        _deckHeight = Corners[2].Y - Corners[0].Y;
+        _deckWidth = Corners[2].X - Corners[0].X;
+    }
+
+    private void InitCardNodes()
+    {
+        for (var i = 0; i < CardNums; i++)
+        {
+            var card = CardsArray[i];
+            card.Element.SetParent(Element, keepWorldPosition: true);
+            card.CardLogicComponent = this;
+            card.InitWithNumber(i);
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Timing;
+using Quorvel.Engine.Ui;
+
+namespace Quorvel.Controller;
+
+/// <summary>
+/// The session controller of a game scene: the counters (time, moves, score) and their labels, the game
+/// timer, the win, the flows behind the windows' buttons, and storing the game when the application loses
+/// focus or is paused. Split by concern: session, windows.
+/// </summary>
+public sealed partial class GameManager : Component, IApplicationFocusHandler, IApplicationPauseHandler
+{
+    internal CardLogic _cardLogic = null!;
+    internal CongratulationManager _congratManagerComponent = null!;
+    internal UndoPerformer _undoPerformComponent = null!;
+    internal TutorialManager _tutorialComponent = null!;
+    internal AutoCompleteManager _autoCompleteComponent = null!;
+    internal Element _gameLayer = null!;
+    internal Element _cardLayer = null!;
+    internal Element _winLayer = null!;
+    internal Element _exitLayer = null!;
+    internal Element _continueLayer = null!;
+    internal Element? _appearanceLayer;
+    internal Label _timeLabel = null!;
+    internal Label _scoreLabel = null!;
+    internal Label _stepsLabel = null!;
+    internal Label _timeWinLabel = null!;
+    internal Label _scoreWinLabel = null!;
+    internal Label _stepsWinLabel = null!;
+
+    /// <summary>Whether the continue window may be offered at scene start.</summary>
+    public bool UseLoadLastGameOption;
+
+    private const int TargetFrameRate = 300;
+    private const float WindowDelaySeconds = 0.42f;
+    private readonly string _appearTrigger = "Appear";
+    private readonly string _disappearTrigger = "Disappear";
+    private readonly string _bestScoreKey = "WinBestScore";
+    private int _timeCount;
+    private int _stepCount;
+    private int _scoreCount;
+    private Routine? _timeRoutine;
+    private AudioController? _audioController;
+    private bool _soundEnable;
+    private bool _autoCompleteEnable;
+    private bool _isBarActive;
+
+    public int TimeCount => _timeCount;
+
+    public int StepCount => _stepCount;
+
+    public int ScoreCount => _scoreCount;
+
+    public bool IsTimerRunning => _timeRoutine is { IsRunning: true };
+
+    public bool SoundEnabled => _soundEnable;
+
+    public bool AutoCompleteEnabled => _autoCompleteEnable;
+
+    public bool IsBarActive => _isBarActive;
+
+    /// <summary>Creation: frame rate, switches at their start values, the table's toggles, the sound player.</summary>
+    public void InitializeGame()
+    {
+        Stage.Services.App.TargetFrameRate = TargetFrameRate;
+        _soundEnable = true;
+        _autoCompleteEnable = true;
+        _isBarActive = true;
+        _cardLogic.SubscribeEvents();
+        _audioController = AudioController.Instance;
+    }
+
+    /// <summary>Start of the session: offer to continue a stored game, or deal a new one.</summary>
+    public void InitGameState()
+    {
+        if (UseLoadLastGameOption && _tutorialComponent.IsHasKey() && _undoPerformComponent.IsHasGame())
+        {
+            _cardLayer.SetActive(false);
+            _continueLayer.SetActive(true);
+            AppearWindow(_continueLayer);
+            return;
+        }
+
+        _cardLogic.InitCardLogic();
+        _cardLogic.Shuffle(false);
+        InitMenuView(false);
+    }
+
+    public void OnApplicationFocus(bool hasFocus)
+    {
+        if (!GameIsStarted())
+        {
+            return;
+        }
+
+        if (hasFocus)
+        {
+            _undoPerformComponent.Undo(true);
+        }
+        else
+        {
+            _cardLogic.SaveGameState(true);
+        }
+    }
+
+    public void OnApplicationPause(bool paused)
+    {
+        if (!GameIsStarted())
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            _cardLogic.SaveGameState(true);
+        }
+        else
+        {
+            _undoPerformComponent.Undo(true);
+        }
+    }
+
+    protected override void Awake() => InitializeGame();
+
+    protected override void Start() => InitGameState();
+
+    protected override void OnDestroy() => _cardLogic.UnsubscribeEvents();
+
+    private bool GameIsStarted()
+    {
+        if (_cardLogic.IsGameStarted)
+        {
+            return true;
+        }
+
+        Stage.Log.Warning("Game does not started.");
+        return false;
+    }
+}
