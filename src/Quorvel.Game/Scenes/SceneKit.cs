@@ -92,14 +92,14 @@ public sealed class SceneKit(Stage stage)
     public Toggle Switch(Element parent, string name, string caption, Vector2 anchor, Vector2 offset, ToggleGroup? group)
     {
         var element = Place(parent, name, anchor, offset, new Vector2(260f, 48f));
-        var box = Place(element, "Box", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(40f, 40f));
+        var box = Place(element, "Box", new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(64f, 36f));
         var toggle = element.AddComponent<Toggle>();
         toggle.TargetGraphic = Picture(box, "Sprites/Ui/toggle_off");
-        var check = Place(box, "Check", new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 40f));
+        var check = Place(box, "Check", new Vector2(0.5f), Vector2.Zero, new Vector2(64f, 36f));
         var mark = Picture(check, "Sprites/Ui/toggle_on");
         mark.RaycastTarget = false;
         toggle.Graphic = mark;
-        Text(element, "Caption", caption, 24f, new Vector2(0f, 0.5f), new Vector2(160f, 0f), new Vector2(200f, 40f), TextAlignment.Left);
+        Text(element, "Caption", caption, 24f, new Vector2(0f, 0.5f), new Vector2(176f, 0f), new Vector2(180f, 40f), TextAlignment.Left);
         Picture(element, null, Color.Clear);
         toggle.Group = group;
         return toggle;

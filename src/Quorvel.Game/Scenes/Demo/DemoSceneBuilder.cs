@@ -39,6 +39,21 @@ public sealed class DemoSceneBuilder : SceneBuilder
             card.AddComponent<SnapBackCard>();
         }
 
+        var kit = new SceneKit(stage);
+        var controls = SceneKit.Stretch(root.CreateChild("Controls"));
+        var windowButton = kit.TextButton(controls, "OpenWindowButton", "Open a window", new Vector2(0.5f, 0f), new Vector2(-150f, 90f), new Vector2(240f, 56f));
+        var toggle = kit.Switch(controls, "ShowCardsToggle", "Show the cards", new Vector2(0.5f, 0f), new Vector2(170f, 90f), group: null);
+        toggle.SetIsOnWithoutNotify(true);
+        toggle.OnValueChanged.AddListener(table.SetActive);
+
+        var (window, panel) = kit.Window(root, "DemoWindow", new Vector2(520f, 300f));
+        SceneKit.Text(panel, "Title", "A WINDOW", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(440f, 56f), bold: true);
+        SceneKit.Text(panel, "Text", "It opens and closes with an animation.", 22f, new Vector2(0.5f), Vector2.Zero, new Vector2(460f, 36f));
+        var close = kit.TextButton(panel, "CloseButton", "Close", new Vector2(0.5f, 0f), new Vector2(0f, 56f), new Vector2(180f, 56f));
+        var windows = root.AddComponent<DemoWindow>();
+        windows.Window = window;
+        windowButton.OnClick.AddListener(windows.Open);
+        close.OnClick.AddListener(windows.Close);
         return root;
     }
 
