@@ -207,6 +207,9 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts)
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+
+        // The quads may wind either way; draw them while culling is still off.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -105,11 +105,11 @@ public sealed partial class KlondikeSceneBuilder
         var element = SceneKit.Place(cards, "ParticleStars", new Vector2(0.5f), Vector2.Zero, new Vector2(10f));
         var stars = element.AddComponent<ParticleEffect>();
         stars.PlayOnStart = false;
-        stars.MaxParticles = 60;
-        stars.EmissionRate = 40f;
+        stars.MaxParticles = 90;
+        stars.EmissionRate = 70f;
         stars.Lifetime = new FloatRange(0.35f, 0.7f);
         stars.StartSpeed = new FloatRange(20f, 70f);
-        stars.StartSize = new FloatRange(10f, 22f);
+        stars.StartSize = new FloatRange(14f, 30f);
         stars.EndSizeFactor = 0.2f;
         stars.StartColor = Color.FromHex("#FFF3B0");
         stars.EndColor = Color.FromHex("#FFB34700");
