@@ -15,8 +15,8 @@ public static class AppearanceWindowBuilder
 {
     private static readonly Vector2 _panelSize = new(900f, 640f);
     private static readonly Vector2 _cardPreview = new(76f, 106f);
-    private static readonly Vector2 _tablePreview = new(150f, 94f);
-    private const float RowHeight = 170f;
+    private static readonly Vector2 _tablePreview = new(136f, 85f);
+    private const float RowHeight = 150f;
 
     public sealed record Parts(Element Window, Button CloseButton, CardShirtManager Controller);
 
@@ -39,12 +39,12 @@ public static class AppearanceWindowBuilder
 
     private static GameVisual Family(SceneKit kit, Element panel, ThemeFamily family, int row, Vector2 previewSize)
     {
-        var y = -120f - (row * RowHeight);
+        var y = -150f - (row * RowHeight);
         SceneKit.Text(panel, family.Title, family.Title, 26f, new Vector2(0f, 1f), new Vector2(130f, y), new Vector2(200f, 40f), TextAlignment.Left);
-        var list = SceneKit.Place(panel, family.Title + "List", new Vector2(0f, 1f), new Vector2(560f, y), new Vector2(620f, RowHeight - 20f));
+        var list = SceneKit.Place(panel, family.Title + "List", new Vector2(0f, 1f), new Vector2(560f, y), new Vector2(640f, RowHeight - 20f));
         var grid = list.AddComponent<GridLayout>();
         grid.CellSize = previewSize + new Vector2(12f);
-        grid.Spacing = new Vector2(18f, 0f);
+        grid.Spacing = new Vector2(14f, 0f);
         grid.StartCorner = GridCorner.UpperLeft;
 
         var visual = new GameVisual
