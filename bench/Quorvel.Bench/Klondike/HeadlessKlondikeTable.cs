@@ -1,0 +1,111 @@
+using System.Numerics;
+using Quorvel.Controller;
+using Quorvel.Controller.Klondike;
+using Quorvel.Engine;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Resources;
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Storage;
+using Quorvel.Model.Config;
+using Quorvel.Scenes.Klondike;
+
+namespace Quorvel.Bench.Klondike;
+
+/// <summary>
+/// The Klondike scene on a seeded headless stage, dealt by its first frame. Sounds go to an output that
+/// forgets them, so a long benchmark run does not pile up a recording of every move.
+/// </summary>
+public sealed class HeadlessKlondikeTable
+{
+    private const float Frame = 1f / 64f;
+
+    private static readonly string[] _clipNames =
+    [
+        "button_click", "error", "move", "move_to_waste", "move_to_pack", "win", "hint", "window_close", "window_open",
+        "move_to_ace_1", "move_to_ace_2", "move_to_ace_3", "move_to_ace_4", "move_to_ace_5", "move_to_ace_6", "move_to_ace_7",
+    ];
+
+    public HeadlessKlondikeTable(int seed)
+    {
+        var clips = new ClipLibrary();
+        foreach (var name in _clipNames)
+        {
+            clips.Add(new AudioClip(name, 0.2f));
+        }
+
+        Stage = new Stage(new StageServices
+        {
+            Log = new MemoryLog(),
+            Preferences = new MemoryPreferences(),
+            Sprites = new HeadlessSpriteSource(path => path.StartsWith("Sprites/", StringComparison.Ordinal) ? new Vector2(100f, 140f) : null),
+            Clips = clips,
+            AudioOutput = new SilentAudioOutput(),
+            Random = new SeededRandom(seed),
+        });
+        Stage.Scenes.Register(new KlondikeSceneBuilder());
+        Stage.Scenes.Load(KlondikeSceneBuilder.SceneName);
+        Stage.Tick(Frame);
+        Logic = Stage.Scenes.FindComponent<KlondikeCardLogic>()!;
+    }
+
+    public Stage Stage { get; }
+
+    public KlondikeCardLogic Logic { get; }
+
+    public bool IsWon => Logic.AceDeckArray.All(deck => deck.CardsCount == Public.CARD_NUMS_OF_SUIT);
+
+    /// <summary>
+    /// Deals the same game again with an empty undo history and the table shown, as the replay button
+    /// does once its window has closed.
+    /// </summary>
+    public void Replay()
+    {
+        Stage.Root.FindDescendant("WinWindow")?.SetActive(false);
+        Stage.Root.FindDescendant("CardLayer")!.SetActive(true);
+        Logic.Shuffle(true);
+        Logic.UndoPerformerComponent.ResetUndoStates();
+    }
+
+    /// <summary>Card number of a rank (1 to 13) in a suit (0 spades, 1 hearts, 2 clubs, 3 diamonds).</summary>
+    public static int Number(int suit, int rank) => (suit * Public.CARD_NUMS_OF_SUIT) + rank - 1;
+
+    public Card CardNumbered(int number) => Logic.CardsArray.Single(card => card.CardNumber == number);
+
+    /// <summary>
+    /// Empties every pile and lays the given cards out, bottom first, face up from the given index; the
+    /// remaining cards go face down to the stock.
+    /// </summary>
+    public void Arrange(params (Deck Deck, int[] Cards, int FaceUpFrom)[] piles)
+    {
+        foreach (var deck in Logic.AllDeckArray)
+        {
+            deck.Clear();
+        }
+
+        var placed = new HashSet<int>();
+        foreach (var (deck, cards, faceUpFrom) in piles)
+        {
+            for (var i = 0; i < cards.Length; i++)
+            {
+                deck.PushCardArray([CardNumbered(cards[i])], isDraggable: i >= faceUpFrom, cardStatus: i >= faceUpFrom ? 1 : 0);
+                placed.Add(cards[i]);
+            }
+        }
+
+        Logic.PackDeck!.PushCardArray(Logic.CardsArray.Where(card => !placed.Contains(card.CardNumber)).ToList(), false, 0);
+        foreach (var deck in Logic.AllDeckArray)
+        {
+            deck.UpdateCardsPosition(false);
+            deck.UpdateDraggableStatus();
+        }
+
+        Stage.Tick(Frame);
+    }
+
+    private sealed class SilentAudioOutput : IAudioOutput
+    {
+        public void Play(AudioClip clip, float volume)
+        {
+        }
+    }
+}
