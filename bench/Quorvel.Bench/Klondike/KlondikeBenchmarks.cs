@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quorvel.Controller;
+using Quorvel.Game.Testing;
 
 namespace Quorvel.Bench.Klondike;
 

@@ -1,4 +1,5 @@
 using Quorvel.Controller;
+using Quorvel.Game.Testing;
 
 namespace Quorvel.Bench.Klondike;
 

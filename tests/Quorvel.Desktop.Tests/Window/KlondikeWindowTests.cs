@@ -1,3 +1,4 @@
+using Quorvel.Game.Testing;
 using SkiaSharp;
 
 namespace Quorvel.Desktop.Tests.Window;
@@ -45,6 +46,21 @@ public sealed class KlondikeWindowTests : IDisposable
 
         Assert.True(Screenshots.CardFaceShare(holding, 760, 158) > 0.5, "the held card is not under the pointer");
         Assert.True(Screenshots.CardFaceShare(dropped, _firstFoundation.X, _firstFoundation.Y) > 0.5, "the ace is not on the foundation");
+    }
+
+    [WindowFact]
+    public void A_whole_seeded_game_played_drag_by_drag_ends_in_the_win_window()
+    {
+        // Seed 17 is one the scripted player wins; its moves become the pointer steps of the replay.
+        var (replay, isWon) = KlondikeReplayRecorder.Record(17);
+        Assert.True(isWon, "the scripted player no longer wins the seeded game");
+
+        var before = _shots.Shoot("before", "wait 0.2\n", "--scene", "Klondike", "--seed", "17");
+        var after = _shots.Shoot("won", replay + "wait 1\n", "--scene", "Klondike", "--seed", "17");
+
+        // The gold title of the win window.
+        Assert.True(Screenshots.Share(after, 500, 205, 780, 255, IsStarGold) > 0.05, "no win window");
+        Assert.True(Screenshots.Share(before, 500, 205, 780, 255, IsStarGold) < 0.01, "gold where the win window's title goes before the game");
     }
 
     private static bool IsCardBackBlue(SKColor c) => c.Blue > 120 && c.Blue > c.Red + 60 && c.Blue > c.Green + 30;

@@ -9,7 +9,7 @@ using Quorvel.Engine.Storage;
 using Quorvel.Model.Config;
 using Quorvel.Scenes.Klondike;
 
-namespace Quorvel.Bench.Klondike;
+namespace Quorvel.Game.Testing;
 
 /// <summary>
 /// The Klondike scene on a seeded headless stage, dealt by its first frame. Sounds go to an output that
@@ -25,7 +25,8 @@ public sealed class HeadlessKlondikeTable
         "move_to_ace_1", "move_to_ace_2", "move_to_ace_3", "move_to_ace_4", "move_to_ace_5", "move_to_ace_6", "move_to_ace_7",
     ];
 
-    public HeadlessKlondikeTable(int seed)
+    /// <param name="screenSize">The window size in pixels; without one the stage keeps its own.</param>
+    public HeadlessKlondikeTable(int seed, Vector2? screenSize = null)
     {
         var clips = new ClipLibrary();
         foreach (var name in _clipNames)
@@ -42,6 +43,11 @@ public sealed class HeadlessKlondikeTable
             AudioOutput = new SilentAudioOutput(),
             Random = new SeededRandom(seed),
         });
+        if (screenSize is { } size)
+        {
+            Stage.SetScreenSize(size);
+        }
+
         Stage.Scenes.Register(new KlondikeSceneBuilder());
         Stage.Scenes.Load(KlondikeSceneBuilder.SceneName);
         Stage.Tick(Frame);

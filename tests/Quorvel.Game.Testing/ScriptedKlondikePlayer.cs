@@ -1,7 +1,7 @@
 using Quorvel.Controller;
 using Quorvel.Controller.Klondike;
 
-namespace Quorvel.Bench.Klondike;
+namespace Quorvel.Game.Testing;
 
 /// <summary>A drop the player chose: the card (with the cards above it) and the pile it goes to.</summary>
 public readonly record struct KlondikeDrop(Card Card, Deck Target);
