@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Controller;
 using Quorvel.Engine;
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.Scene;
@@ -66,6 +67,7 @@ public sealed class SceneKit(Stage stage)
         var element = Place(parent, name, anchor, offset, size);
         var button = Tinted(element.AddComponent<Button>(), Picture(element, "Sprites/Ui/button"));
         Text(element, "Caption", caption, size.Y * 0.45f, new Vector2(0.5f), Vector2.Zero, size - new Vector2(16f, 4f), bold: true);
+        button.OnClick.AddListener(PlayClick);
         return button;
     }
 
@@ -76,8 +78,11 @@ public sealed class SceneKit(Stage stage)
         var button = Tinted(element.AddComponent<Button>(), Picture(element, "Sprites/Ui/button"));
         var glyph = Place(element, "Icon", new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.62f));
         Picture(glyph, "Sprites/Icons/" + icon).RaycastTarget = false;
+        button.OnClick.AddListener(PlayClick);
         return button;
     }
+
+    private static void PlayClick() => AudioController.Instance?.Play(nameof(AudioController.AudioType.ButtonClick));
 
     private static Button Tinted(Button button, Image background)
     {
@@ -102,6 +107,15 @@ public sealed class SceneKit(Stage stage)
         Text(element, "Caption", caption, 24f, new Vector2(0f, 0.5f), new Vector2(176f, 0f), new Vector2(180f, 40f), TextAlignment.Left);
         Picture(element, null, Color.Clear);
         toggle.Group = group;
+
+        // In a group, switching one on switches another off: one click for the pair.
+        toggle.OnValueChanged.AddListener(isOn =>
+        {
+            if (isOn || toggle.Group is null)
+            {
+                PlayClick();
+            }
+        });
         return toggle;
     }
 
