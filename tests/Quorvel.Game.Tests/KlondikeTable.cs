@@ -22,6 +22,8 @@ internal sealed class KlondikeTable
 {
     public const float Frame = 1f / 64f;
 
+    public const float WindowDelay = 0.42f;
+
     public KlondikeTable(
         int seed = 7,
         IPreferences? preferences = null,
@@ -163,6 +165,22 @@ internal sealed class KlondikeTable
     public void Click(params string[] path) => Pointer.Click(Find(path));
 
     public void Wait(float seconds) => Pointer.Wait(seconds);
+
+    /// <summary>Waits out a window's close, after which its button's follow-up has run.</summary>
+    public void WaitForWindow() => Wait(WindowDelay + Frame);
+
+    /// <summary>Opens the new-game window, picks a draw rule when one is given and presses a window button.</summary>
+    public void NewGame(string button = "RandomButton", bool? drawThree = null)
+    {
+        Click("TopBar", "NewGameButton");
+        if (drawThree is { } three)
+        {
+            Click("NewGameWindow", three ? "DrawThree" : "DrawOne");
+        }
+
+        Click("NewGameWindow", button);
+        WaitForWindow();
+    }
 
     public void ClickStock() => Pointer.Click(Stock.GetTopCard()?.Element.WorldPosition ?? Stock.Element.WorldPosition);
 
