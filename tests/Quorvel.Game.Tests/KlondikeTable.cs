@@ -105,6 +105,8 @@ internal sealed class KlondikeTable
 
     public Label LabelNamed(string name) => Stage.Root.FindDescendant(name)!.GetComponent<Label>()!;
 
+    public string TextAt(params string[] path) => Find(path).GetComponent<Label>()!.Text;
+
     /// <summary>Empties every pile and lays the given cards out, bottom first; the rest go face down to the stock.</summary>
     public void Arrange(params (Deck Deck, int[] Cards, int FaceUpFrom)[] piles)
     {
@@ -165,6 +167,15 @@ internal sealed class KlondikeTable
     public void Click(params string[] path) => Pointer.Click(Find(path));
 
     public void Wait(float seconds) => Pointer.Wait(seconds);
+
+    /// <summary>Runs frames until the game clock shows the given whole seconds.</summary>
+    public void WaitForGameTime(int seconds)
+    {
+        while (Game.TimeCount < seconds)
+        {
+            Pointer.Frame();
+        }
+    }
 
     /// <summary>Waits out a window's close, after which its button's follow-up has run.</summary>
     public void WaitForWindow() => Wait(WindowDelay + Frame);
