@@ -90,6 +90,48 @@ public class KlondikeDropTests
     }
 
     [Fact]
+    public void A_dragged_card_carries_the_cards_above_it_hanging_below_it_over_every_other_card()
+    {
+        var table = new KlondikeTable();
+        table.Arrange((table.Column(1), KlondikeTable.Cards("9S 8H 7S 6H 5S"), 0));
+        var run = table.Column(1).CardsArray.Skip(2).ToList();
+        var start = table.GrabPoint(run[0]);
+
+        table.Pointer.Press(start);
+        table.Pointer.MoveTo(start + new Vector2(20f, -20f));
+        table.Pointer.MoveTo(start + new Vector2(150f, -90f));
+
+        var step = table.Logic.DeckHeight / 3.5f;
+        var head = run[0].Element.WorldPosition;
+        Assert.Equal([head, head - new Vector2(0f, step), head - new Vector2(0f, 2f * step)], run.Select(card => card.Element.WorldPosition));
+        var siblings = run[0].Element.Parent!.Children;
+        Assert.Equal(run.Select(card => card.Element), siblings.Where(element => element.GetComponent<Card>() is not null).TakeLast(3));
+    }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(8, true)]
+    public void The_star_trail_follows_a_drag_only_once_it_has_lasted_a_tenth_of_a_second(int frames, bool shown)
+    {
+        var table = new KlondikeTable();
+        table.Arrange((table.Column(1), KlondikeTable.Cards("9S"), 0));
+        var stars = table.Logic.ParticleStars!;
+        var start = table.GrabPoint(table.Card("9S"));
+
+        table.Pointer.Press(start);
+        table.Pointer.MoveTo(start + new Vector2(0f, -20f));
+        for (var i = 1; i < frames; i++)
+        {
+            table.Pointer.Frame();
+        }
+
+        Assert.Equal(shown, stars.IsPlaying);
+        table.Pointer.Release(start + new Vector2(0f, -20f));
+        table.Wait(0.2f);
+        Assert.False(stars.IsPlaying);
+    }
+
+    [Fact]
     public void A_drag_of_a_single_movement_step_leaves_the_card_in_its_pile()
     {
         var table = new KlondikeTable();
