@@ -5,6 +5,7 @@ using Quorvel.Engine;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Resources;
+using Quorvel.Engine.Scene;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.Ui;
@@ -15,13 +16,20 @@ namespace Quorvel.Game.Tests;
 
 /// <summary>
 /// A Klondike scene running headless on a seeded stage, driven like a player: a scripted pointer, frames
-/// of 1/60 s, recorded sounds and an in-memory preferences store (or one the test hands in).
+/// of 1/64 s, recorded sounds and an in-memory preferences store (or one the test hands in).
 /// </summary>
 internal sealed class KlondikeTable
 {
     public const float Frame = 1f / 64f;
 
-    public KlondikeTable(int seed = 7, IPreferences? preferences = null, MemoryLog? log = null, KlondikeDifficultyType difficulty = KlondikeDifficultyType.Random)
+    public const float WindowDelay = 0.42f;
+
+    public KlondikeTable(
+        int seed = 7,
+        IPreferences? preferences = null,
+        MemoryLog? log = null,
+        KlondikeDifficultyType difficulty = KlondikeDifficultyType.Random,
+        IRandomSource? random = null)
     {
         Log = log ?? new MemoryLog();
         Preferences = preferences ?? new MemoryPreferences();
@@ -37,7 +45,7 @@ internal sealed class KlondikeTable
             Preferences = Preferences,
             Sprites = new HeadlessSpriteSource(path => path.StartsWith("Sprites/", StringComparison.Ordinal) ? new Vector2(100f, 140f) : null),
             Clips = clips,
-            Random = new SeededRandom(seed),
+            Random = random ?? new SeededRandom(seed),
         });
         Stage.Scenes.Register(new KlondikeSceneBuilder { Difficulty = difficulty });
         Stage.Scenes.Load(KlondikeSceneBuilder.SceneName);
@@ -69,6 +77,10 @@ internal sealed class KlondikeTable
 
     public IEnumerable<string> SoundNames => Sounds.Played.Select(played => played.Name);
 
+    /// <summary>The sounds played, with the foundation series' clips all read as one kind, "move_to_ace".</summary>
+    public IEnumerable<string> SoundKinds =>
+        SoundNames.Select(name => name.StartsWith("move_to_ace_", StringComparison.Ordinal) ? "move_to_ace" : name);
+
     public Deck Stock => Logic.PackDeck!;
 
     public Deck Waste => Logic.WasteDeck!;
@@ -82,7 +94,18 @@ internal sealed class KlondikeTable
     /// <summary>Card number of a rank (1 to 13) in a suit (0 spades, 1 hearts, 2 clubs, 3 diamonds).</summary>
     public static int Number(int suit, int rank) => (suit * 13) + rank - 1;
 
+    /// <summary>
+    /// Card numbers written as a player reads them, bottom first: "KH QS 10D AC" (rank A, 2-10, J, Q, K;
+    /// suit S, H, C, D).
+    /// </summary>
+    public static int[] Cards(string text) =>
+        [.. text.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(ParseCard)];
+
+    public Card Card(string text) => CardNumbered(ParseCard(text));
+
     public Label LabelNamed(string name) => Stage.Root.FindDescendant(name)!.GetComponent<Label>()!;
+
+    public string TextAt(params string[] path) => Find(path).GetComponent<Label>()!.Text;
 
     /// <summary>Empties every pile and lays the given cards out, bottom first; the rest go face down to the stock.</summary>
     public void Arrange(params (Deck Deck, int[] Cards, int FaceUpFrom)[] piles)
@@ -119,11 +142,75 @@ internal sealed class KlondikeTable
     /// <summary>Drags a card by the pointer onto a pile (its top card, or the pile itself when empty) and lets go.</summary>
     public void Drag(Card card, Deck target)
     {
-        // Grab the card near its top edge, the part a card lying on it leaves uncovered.
-        var grab = new Vector2(0f, (Logic.DeckHeight / 2f) - 8f);
         var to = target.GetTopCard()?.Element.WorldPosition ?? target.Element.WorldPosition;
-        Pointer.Drag(card.Element.WorldPosition + grab, to + grab);
+        Pointer.Drag(GrabPoint(card), to + GrabOffset);
+    }
+
+    /// <summary>Near the card's top edge: the part a card lying on it leaves uncovered.</summary>
+    public Vector2 GrabPoint(Card card) => card.Element.WorldPosition + GrabOffset;
+
+    private Vector2 GrabOffset => new(0f, (Logic.DeckHeight / 2f) - 8f);
+
+    /// <summary>The element at a path of names, each looked up among the descendants of the one before.</summary>
+    public Element Find(params string[] path)
+    {
+        var element = Stage.Root;
+        foreach (var name in path)
+        {
+            element = element.FindDescendant(name) ?? throw new InvalidOperationException($"No '{name}' under '{element}'.");
+        }
+
+        return element;
+    }
+
+    /// <summary>Clicks the middle of the element at the path with the pointer, as a player presses a button.</summary>
+    public void Click(params string[] path) => Pointer.Click(Find(path));
+
+    public void Wait(float seconds) => Pointer.Wait(seconds);
+
+    /// <summary>Runs frames until the game clock shows the given whole seconds.</summary>
+    public void WaitForGameTime(int seconds)
+    {
+        while (Game.TimeCount < seconds)
+        {
+            Pointer.Frame();
+        }
+    }
+
+    /// <summary>Waits out a window's close, after which its button's follow-up has run.</summary>
+    public void WaitForWindow() => Wait(WindowDelay + Frame);
+
+    /// <summary>Opens the new-game window, picks a draw rule when one is given and presses a window button.</summary>
+    public void NewGame(string button = "RandomButton", bool? drawThree = null)
+    {
+        Click("TopBar", "NewGameButton");
+        if (drawThree is { } three)
+        {
+            Click("NewGameWindow", three ? "DrawThree" : "DrawOne");
+        }
+
+        Click("NewGameWindow", button);
+        WaitForWindow();
     }
 
     public void ClickStock() => Pointer.Click(Stock.GetTopCard()?.Element.WorldPosition ?? Stock.Element.WorldPosition);
+
+    private static int ParseCard(string text)
+    {
+        var suit = "SHCD".IndexOf(text[^1], StringComparison.Ordinal);
+        var rank = text[..^1] switch
+        {
+            "A" => 1,
+            "J" => 11,
+            "Q" => 12,
+            "K" => 13,
+            var digits => int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture),
+        };
+        if (suit < 0 || rank is < 1 or > 13)
+        {
+            throw new ArgumentException($"'{text}' is not a card.", nameof(text));
+        }
+
+        return Number(suit, rank);
+    }
 }

@@ -1,0 +1,114 @@
+using Quorvel.Controller;
+using Quorvel.Engine.Storage;
+
+namespace Quorvel.Game.Tests.Session;
+
+public class WinTests
+{
+    [Theory]
+    [InlineData(0, "00:00", 10, 20)]
+    [InlineData(7, "00:07", 10 + (600000 / 7), 20)]
+    [InlineData(100, "01:40", 6000, 10)]
+    public void The_win_window_shows_time_final_score_and_moves_reckoned_before_the_last_cards_points(int seconds, string time, int finalScore, int scoreAfter)
+    {
+        var table = NearlyWon();
+
+        Win(table, seconds);
+
+        Assert.Equal(
+            ["YOUR TIME: " + time, $"YOUR SCORE: {finalScore}", "YOUR MOVES: 2"],
+            new[] { "Time", "Score", "Moves" }.Select(name => table.TextAt("WinWindow", name)));
+        Assert.Equal(scoreAfter, table.Game.ScoreCount);
+        Assert.Equal(finalScore, table.Preferences.GetInt("WinBestScore"));
+    }
+
+    [Fact]
+    public void The_win_stops_the_clock_shows_the_win_window_over_a_hidden_table_and_ends_the_game()
+    {
+        var table = NearlyWon();
+
+        Win(table, 3);
+        table.Wait(2f);
+
+        Assert.True(table.Find("WinWindow").ActiveSelf);
+        Assert.False(table.Find("CardLayer").ActiveSelf);
+        Assert.Equal((3, false), (table.Game.TimeCount, table.Game.IsTimerRunning));
+        Assert.False(table.Logic.IsGameStarted);
+        var congratulation = table.TextAt("WinWindow", "Congratulation");
+        Assert.Contains(congratulation, table.Stage.Scenes.FindComponent<CongratulationManager>()!.CongratsArray);
+    }
+
+    [Fact]
+    public void The_last_move_plays_the_win_then_the_window_then_its_foundation_sound()
+    {
+        var table = NearlyWon();
+        table.Drag(table.Card("QD"), table.Foundation(3));
+        table.Sounds.Clear();
+
+        table.Drag(table.Card("KD"), table.Foundation(3));
+
+        Assert.Equal(["win", "window_open", "move_to_ace"], table.SoundKinds);
+    }
+
+    [Theory]
+    [InlineData(null, 10)]
+    [InlineData(9, 10)]
+    [InlineData(11, 11)]
+    public void The_best_score_is_kept_only_when_beaten(int? stored, int kept)
+    {
+        var preferences = new MemoryPreferences();
+        if (stored is { } best)
+        {
+            preferences.SetInt("WinBestScore", best);
+        }
+
+        var table = NearlyWon(preferences);
+
+        Win(table, 0);
+
+        Assert.Equal(kept, preferences.GetInt("WinBestScore"));
+    }
+
+    [Fact]
+    public void The_win_windows_new_game_deals_at_once_and_shows_the_table_after_the_window_closed()
+    {
+        var table = NearlyWon();
+        Win(table, 0);
+        table.Wait(1f);
+
+        table.Click("WinWindow", "NewGameButton");
+
+        Assert.Equal(Enumerable.Range(1, 7), table.Logic.BottomDeckArray.Select(deck => deck.CardsCount));
+        Assert.True(table.Logic.IsGameStarted);
+        Assert.False(table.Find("CardLayer").ActiveSelf);
+
+        table.WaitForWindow();
+
+        Assert.False(table.Find("WinWindow").ActiveSelf);
+        Assert.True(table.Find("CardLayer").ActiveSelf);
+        Assert.Equal((0, 0), (table.Game.StepCount, table.Game.ScoreCount));
+    }
+
+    /// <summary>All foundations full but for the queen and king of diamonds, which lie on two columns.</summary>
+    private static KlondikeTable NearlyWon(IPreferences? preferences = null)
+    {
+        var table = new KlondikeTable(preferences: preferences);
+        static int[] Suit(int suit, int count) => [.. Enumerable.Range(1, count).Select(rank => KlondikeTable.Number(suit, rank))];
+        table.Arrange(
+            (table.Foundation(0), Suit(0, 13), 0),
+            (table.Foundation(1), Suit(1, 13), 0),
+            (table.Foundation(2), Suit(2, 13), 0),
+            (table.Foundation(3), Suit(3, 11), 0),
+            (table.Column(0), KlondikeTable.Cards("QD"), 0),
+            (table.Column(1), KlondikeTable.Cards("KD"), 0));
+        return table;
+    }
+
+    /// <summary>Plays the queen (the first move, which starts the clock), waits and plays the winning king.</summary>
+    private static void Win(KlondikeTable table, int seconds)
+    {
+        table.Drag(table.Card("QD"), table.Foundation(3));
+        table.WaitForGameTime(seconds);
+        table.Drag(table.Card("KD"), table.Foundation(3));
+    }
+}

@@ -1,0 +1,85 @@
+using Quorvel.Controller;
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Storage;
+using Quorvel.Engine.Ui;
+
+namespace Quorvel.Game.Tests.Themes;
+
+public class ThemePersistenceTests
+{
+    [Fact]
+    public void A_first_start_stores_the_default_of_every_family_and_shows_it()
+    {
+        var table = new KlondikeTable();
+
+        Assert.Equal(
+            ["felt_green", "back_blue", "classic"],
+            new[] { "AppearanceBackground", "AppearanceCardBack", "AppearanceCardFront" }.Select(key => table.Preferences.GetString(key)));
+        Assert.Equal("Sprites/Backgrounds/felt_green", Shown(table, "TableList"));
+        Assert.Equal("Sprites/Cards/Backs/back_blue", Shown(table, "Card backsList"));
+        Assert.StartsWith("Sprites/Cards/classic/", Shown(table, "Card facesList"), StringComparison.Ordinal);
+        Assert.Equal(["felt_green", "back_blue", "classic"], Checked(table));
+    }
+
+    [Theory]
+    [InlineData("TableList", "wood", "AppearanceBackground", "Sprites/Backgrounds/wood")]
+    [InlineData("Card backsList", "back_red", "AppearanceCardBack", "Sprites/Cards/Backs/back_red")]
+    [InlineData("Card facesList", "four_color", "AppearanceCardFront", "Sprites/Cards/four_color/")]
+    public void A_chosen_theme_is_stored_at_once_and_shown_again_in_a_rebuilt_scene(string list, string entry, string key, string shownPath)
+    {
+        var preferences = new MemoryPreferences();
+        var first = new KlondikeTable(preferences: preferences);
+        first.Click("TopBar", "AppearanceButton");
+
+        first.Click("AppearanceWindow", list, entry);
+
+        Assert.Equal(entry, preferences.GetString(key));
+        Assert.StartsWith(shownPath, Shown(first, list), StringComparison.Ordinal);
+
+        var rebuilt = new KlondikeTable(seed: 11, preferences: preferences);
+
+        Assert.StartsWith(shownPath, Shown(rebuilt, list), StringComparison.Ordinal);
+        Assert.Contains(entry, Checked(rebuilt));
+        Assert.Equal(3, Checked(rebuilt).Count);
+    }
+
+    [Fact]
+    public void A_stored_name_that_no_entry_carries_falls_back_to_the_default_and_stores_it()
+    {
+        var preferences = new MemoryPreferences();
+        preferences.SetString("AppearanceCardBack", "back_gold");
+        var log = new MemoryLog();
+
+        var table = new KlondikeTable(preferences: preferences, log: log);
+
+        Assert.Equal("back_blue", preferences.GetString("AppearanceCardBack"));
+        Assert.Equal("Sprites/Cards/Backs/back_blue", Shown(table, "Card backsList"));
+        Assert.Contains("back_blue", Checked(table));
+        Assert.Contains(log.Messages(LogLevel.Warning), line => line.Contains("back_gold", StringComparison.Ordinal));
+    }
+
+    /// <summary>What the table shows for a family: the background, a face-down card's back or a face-up card's face.</summary>
+    private static string Shown(KlondikeTable table, string list)
+    {
+        var image = list switch
+        {
+            "TableList" => table.Find("Background").GetComponent<Image>()!,
+            "Card backsList" => table.Stock.GetTopCard()!.BackgroundImage,
+            _ => table.Column(0).GetTopCard()!.BackgroundImage,
+        };
+        return image.Sprite!.Path;
+    }
+
+    /// <summary>The names of the entries carrying a check mark, over all three lists.</summary>
+    private static List<string> Checked(KlondikeTable table)
+    {
+        var manager = table.Stage.Scenes.FindComponent<CardShirtManager>()!;
+        return
+        [
+            .. new[] { manager.BackgroundVisual, manager.CardBackVisual, manager.CardFrontVisual }
+                .SelectMany(visual => visual.Elements)
+                .Where(entry => entry.CheckMark.Enabled)
+                .Select(entry => entry.Element.Name),
+        ];
+    }
+}
