@@ -13,7 +13,7 @@ public class WindowTests
 
         Assert.True(table.Find("NewGameWindow").ActiveSelf);
         Assert.False(table.Find("CardLayer").ActiveSelf);
-        Assert.Equal(["window_open"], table.SoundNames);
+        Assert.Equal(["button_click", "window_open"], table.SoundNames);
     }
 
     [Theory]
@@ -31,7 +31,7 @@ public class WindowTests
         table.Click("NewGameWindow", button);
         table.Wait(KlondikeTable.WindowDelay - (3 * KlondikeTable.Frame));
 
-        Assert.Equal(["window_close"], table.SoundNames);
+        Assert.Equal(["button_click", "window_close"], table.SoundNames);
         Assert.True(table.Find("NewGameWindow").ActiveSelf);
         Assert.Equal((1, 1), (table.Game.StepCount, table.Waste.CardsCount));
 
@@ -100,7 +100,7 @@ public class WindowTests
         Assert.Equal(quits, app.QuitRequested);
         Assert.Equal(!quits, table.Find("CardLayer").ActiveSelf);
         Assert.Equal(quits, table.Find("ExitWindow").ActiveSelf);
-        Assert.Equal(["window_open", "window_close"], table.SoundNames);
+        Assert.Equal(["button_click", "window_open", "button_click", "window_close"], table.SoundNames);
     }
 
     private static List<int[]> Piles(KlondikeTable table) =>
