@@ -28,6 +28,31 @@ internal static class HintTables
         (table.Column(6), [H(6)], 0),
         (table.Waste, [C(12)], 0));
 
+    /// <summary>The aces on the foundations and three twos for them, one on the waste; nothing else can move.</summary>
+    public static void ThreeTwos(KlondikeTable table) => table.Arrange(
+        (table.Foundation(0), [H(1)], 0),
+        (table.Foundation(1), [S(1)], 0),
+        (table.Foundation(2), [C(1)], 0),
+        (table.Foundation(3), [D(1)], 0),
+        (table.Waste, [H(2)], 0),
+        (table.Column(0), [S(2)], 0),
+        (table.Column(1), [C(2)], 0),
+        (table.Column(2), [S(13)], 0),
+        (table.Column(3), [H(13)], 0),
+        (table.Column(4), [C(13)], 0),
+        (table.Column(5), [D(13)], 0),
+        (table.Column(6), [S(9)], 0));
+
+    /// <summary>One move only: a heart eight carrying a spade seven from a face-down card onto a spade nine.</summary>
+    public static void OneRunToMove(KlondikeTable table) => table.Arrange(
+        (table.Column(0), [C(5), H(8), S(7)], 1),
+        (table.Column(1), [S(9)], 0),
+        (table.Column(2), [S(13)], 0),
+        (table.Column(3), [H(13)], 0),
+        (table.Column(4), [C(13)], 0),
+        (table.Column(5), [D(13)], 0),
+        (table.Column(6), [S(11)], 0));
+
     /// <summary>
     /// Four columns holding the jacks, queens and kings in runs, everything else on the foundations: all
     /// face up, stock and waste empty.
