@@ -18,7 +18,7 @@ namespace Quorvel.Game.Tests;
 /// A Klondike scene running headless on a seeded stage, driven like a player: a scripted pointer, frames
 /// of 1/64 s, recorded sounds and an in-memory preferences store (or one the test hands in).
 /// </summary>
-internal sealed class KlondikeTable
+internal sealed partial class KlondikeTable
 {
     public const float Frame = 1f / 64f;
 
@@ -29,7 +29,8 @@ internal sealed class KlondikeTable
         IPreferences? preferences = null,
         MemoryLog? log = null,
         KlondikeDifficultyType difficulty = KlondikeDifficultyType.Random,
-        IRandomSource? random = null)
+        IRandomSource? random = null,
+        AutoCompleteMode autoCompleteMode = AutoCompleteMode.OnlyWhenAllDecksClear)
     {
         Log = log ?? new MemoryLog();
         Preferences = preferences ?? new MemoryPreferences();
@@ -47,7 +48,7 @@ internal sealed class KlondikeTable
             Clips = clips,
             Random = random ?? new SeededRandom(seed),
         });
-        Stage.Scenes.Register(new KlondikeSceneBuilder { Difficulty = difficulty });
+        Stage.Scenes.Register(new KlondikeSceneBuilder { Difficulty = difficulty, AutoCompleteMode = autoCompleteMode });
         Stage.Scenes.Load(KlondikeSceneBuilder.SceneName);
         Pointer = new ScriptedPointer(Stage, Frame);
         Pointer.Frame();
@@ -107,7 +108,10 @@ internal sealed class KlondikeTable
 
     public string TextAt(params string[] path) => Find(path).GetComponent<Label>()!.Text;
 
-    /// <summary>Empties every pile and lays the given cards out, bottom first; the rest go face down to the stock.</summary>
+    /// <summary>
+    /// Empties every pile and lays the given cards out, bottom first; the rest go face down to the stock.
+    /// The hints are then made for the new table, as after an undo.
+    /// </summary>
     public void Arrange(params (Deck Deck, int[] Cards, int FaceUpFrom)[] piles)
     {
         foreach (var deck in Logic.AllDeckArray)
@@ -136,6 +140,7 @@ internal sealed class KlondikeTable
             deck.UpdateDraggableStatus();
         }
 
+        Logic.HintManagerComponent.UpdateAvailableForDragCards(false);
         Pointer.Frame();
     }
 

@@ -8,6 +8,8 @@ public abstract partial class CardLogic
     /// <summary>Deals a new game, or the same game again when replaying.</summary>
     public void Shuffle(bool bReplay)
     {
+        // A run still playing the old game must not go on in the new one.
+        AutoCompleteComponent.StopAutoComplete();
         HintManagerComponent.IsHintWasUsed = false;
         IsNeedResetPack = false;
         GameManagerComponent.InitMenuView(false);

@@ -30,7 +30,7 @@ public sealed partial class KlondikeSceneBuilder
         var hints = controllers.AddComponent<KlondikeHintManager>();
         var autoComplete = controllers.AddComponent<AutoCompleteManager>();
         var undo = controllers.AddComponent<KlondikeUndoPerformer>();
-        hints.CardLogicComponent = logic;
+        hints._cardLogicComponent = logic;
         undo.CardLogicComponent = logic;
 
         logic.CorrectlyDeck = Pile(piles, "CorrectlyDeck", Vector2.Zero);

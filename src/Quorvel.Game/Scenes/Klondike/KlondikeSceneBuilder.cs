@@ -45,6 +45,9 @@ public sealed partial class KlondikeSceneBuilder : SceneBuilder
     /// <summary>Whether the deal is eased by moving low cards into the columns.</summary>
     public KlondikeDifficultyType Difficulty { get; init; } = KlondikeDifficultyType.Random;
 
+    /// <summary>When the auto-complete button may show: by default once the table is clear.</summary>
+    public AutoCompleteMode AutoCompleteMode { get; init; } = AutoCompleteMode.OnlyWhenAllDecksClear;
+
     public override Element Build(Stage stage)
     {
         var kit = new SceneKit(stage);
@@ -61,6 +64,7 @@ public sealed partial class KlondikeSceneBuilder : SceneBuilder
         var windows = BuildWindows(kit, root);
         var appearance = AppearanceWindowBuilder.Build(kit, root, table.Logic, backgroundImage, ThemeFamilies.Defaults);
         WireSession(root, table, bar, windows, appearance);
+        WireHints(kit, root, table, bar);
         return root;
     }
 

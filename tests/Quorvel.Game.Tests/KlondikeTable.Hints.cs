@@ -1,0 +1,75 @@
+using System.Numerics;
+using Advertising;
+using Quorvel.Controller;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
+
+namespace Quorvel.Game.Tests;
+
+internal sealed partial class KlondikeTable
+{
+    public HintManager Hints => Logic.HintManagerComponent;
+
+    public AutoCompleteManager AutoComplete => Logic.AutoCompleteComponent;
+
+    public Button HintButton => ButtonNamed("HintButton");
+
+    public Button AutoCompleteButton => ButtonNamed("AutoCompleteButton");
+
+    public Element WinWindow => Stage.Root.FindDescendant("WinWindow")!;
+
+    /// <summary>A rewarded video plugged into the scene's advertising controller, recording what it is asked.</summary>
+    public RecordingRewardedAd PlugInRewardedAd(bool isLoaded)
+    {
+        var video = new RecordingRewardedAd { Loaded = isLoaded };
+        AdManager.instance!.rewardedAd = video;
+        return video;
+    }
+
+    public Button ButtonNamed(string name) => Stage.Root.FindDescendant(name)!.GetComponent<Button>()!;
+
+    /// <summary>Taps a card near its top edge, the part a card lying on it leaves uncovered.</summary>
+    public void Tap(Card card) => Pointer.Click(card.Element.WorldPosition + new Vector2(0f, (Logic.DeckHeight / 2f) - 8f));
+
+    public void Press(Button button) => Pointer.Click(button.Element);
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Pointer.Frame();
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds, at most the given number; returns how many ran.</summary>
+    public int FramesUntil(Func<bool> condition, int limit = 5000)
+    {
+        var frames = 0;
+        while (!condition() && frames < limit)
+        {
+            Pointer.Frame();
+            frames++;
+        }
+
+        Assert.True(condition(), $"Still waiting after {limit} frames.");
+        return frames;
+    }
+
+    /// <summary>The world position of every card, to compare a table before and after something.</summary>
+    public Vector2[] CardPositions() => [.. Logic.CardsArray.Select(card => card.Element.WorldPosition)];
+
+    public sealed class RecordingRewardedAd : IRewardedAd
+    {
+        public bool Loaded { get; set; }
+
+        public int Shown { get; private set; }
+
+        public int LoadRequests { get; private set; }
+
+        public bool IsLoaded() => Loaded;
+
+        public void Show() => Shown++;
+
+        public void Load() => LoadRequests++;
+    }
+}
