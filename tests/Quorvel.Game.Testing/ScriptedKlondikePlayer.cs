@@ -6,6 +6,9 @@ namespace Quorvel.Game.Testing;
 /// <summary>A drop the player chose: the card (with the cards above it) and the pile it goes to.</summary>
 public readonly record struct KlondikeDrop(Card Card, Deck Target);
 
+/// <summary>A move the player chose: a drop, or a click on the stock when there is none.</summary>
+public readonly record struct KlondikeMove(KlondikeDrop? Drop);
+
 /// <summary>
 /// A deliberately simple Klondike player that plays through the table controller as a player's drags and
 /// clicks would. Each turn it takes the first of: a card to a foundation; a column run that uncovers a
@@ -47,27 +50,46 @@ public sealed class ScriptedKlondikePlayer(KlondikeCardLogic logic)
     /// <summary>Makes one move; false when there is nothing left worth doing.</summary>
     public bool PlayTurn()
     {
-        if (FindDrop() is { } drop)
+        if (NextMove() is not { } move)
         {
-            Drop(drop);
-            _idleTurnOvers = 0;
-            return true;
+            return false;
         }
 
-        var stock = logic.PackDeck!;
-        var waste = logic.WasteDeck!;
-        if (!stock.HasCards)
+        if (move.Drop is { } drop)
+        {
+            Drop(drop);
+        }
+        else
+        {
+            logic.OnClickPack();
+            StockClicks++;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Chooses the next move without making it: a drop, else a stock click, else none once the stock has
+    /// been gone through too often without a drop in between.
+    /// </summary>
+    public KlondikeMove? NextMove()
+    {
+        if (FindDrop() is { } drop)
+        {
+            _idleTurnOvers = 0;
+            return new KlondikeMove(drop);
+        }
+
+        if (!logic.PackDeck!.HasCards)
         {
             _idleTurnOvers++;
-            if (!waste.HasCards || _idleTurnOvers > MaxIdleTurnOvers)
+            if (!logic.WasteDeck!.HasCards || _idleTurnOvers > MaxIdleTurnOvers)
             {
-                return false;
+                return null;
             }
         }
 
-        logic.OnClickPack();
-        StockClicks++;
-        return true;
+        return new KlondikeMove(null);
     }
 
     /// <summary>The drop the player would make now, if any.</summary>
