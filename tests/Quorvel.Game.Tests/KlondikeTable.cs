@@ -21,7 +21,7 @@ internal sealed class KlondikeTable
 {
     public const float Frame = 1f / 64f;
 
-    public KlondikeTable(int seed = 7, IPreferences? preferences = null, MemoryLog? log = null, KlondikeDifficultyType difficulty = KlondikeDifficultyType.Random)
+    public KlondikeTable(int seed = 7, IPreferences? preferences = null, MemoryLog? log = null, KlondikeDifficultyType difficulty = KlondikeDifficultyType.Random, KlondikeSceneBuilder? scene = null)
     {
         Log = log ?? new MemoryLog();
         Preferences = preferences ?? new MemoryPreferences();
@@ -39,12 +39,13 @@ internal sealed class KlondikeTable
             Clips = clips,
             Random = new SeededRandom(seed),
         });
-        Stage.Scenes.Register(new KlondikeSceneBuilder { Difficulty = difficulty });
+        Stage.Scenes.Register(scene ?? new KlondikeSceneBuilder { Difficulty = difficulty });
         Stage.Scenes.Load(KlondikeSceneBuilder.SceneName);
         Pointer = new ScriptedPointer(Stage, Frame);
         Pointer.Frame();
         Logic = Stage.Scenes.FindComponent<KlondikeCardLogic>()!;
         Game = Stage.Scenes.FindComponent<GameManager>()!;
+        Undo = Stage.Scenes.FindComponent<KlondikeUndoPerformer>()!;
     }
 
     public static readonly string[] ClipNames =
@@ -64,6 +65,8 @@ internal sealed class KlondikeTable
     public KlondikeCardLogic Logic { get; }
 
     public GameManager Game { get; }
+
+    public KlondikeUndoPerformer Undo { get; }
 
     public RecordingAudioOutput Sounds => (RecordingAudioOutput)Stage.Audio;
 
