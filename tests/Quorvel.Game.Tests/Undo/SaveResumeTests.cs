@@ -118,6 +118,9 @@ public sealed class SaveResumeTests : IDisposable
         Assert.Equal(24, next.Stock.CardsCount);
         Assert.True(next.Logic.IsGameStarted);
         Assert.Equal(stored, next.Preferences.GetString(SessionSteps.Key));
+
+        next.Undo.DeleteLastGame();
+        Assert.False(next.Preferences.HasKey(SessionSteps.Key));
     }
 
     [Fact]
