@@ -87,32 +87,44 @@ public static class GameApp
             }
 
             var loop = new FrameLoop(stage, new SystemClock(), window);
+            var exitCode = 0;
             if (options.ScreenshotFile is { } screenshot)
             {
-                return TakeScreenshot(loop, window, options.Frames, screenshot, log);
+                exitCode = TakeScreenshot(loop, stage, window, options.Frames, screenshot, log);
             }
-
-            loop.Run();
-            if (!window.ShouldStop)
+            else
             {
-                // The game asked to quit: store what a pause stores, as closing the window would.
-                stage.NotifyPause(true);
+                loop.Run();
             }
 
-            log.Info("Quorvel Solitaire closed.");
-            return 0;
+            Close(stage, window, log);
+            return exitCode;
         }
+    }
+
+    /// <summary>
+    /// Ends the run the way closing the window does: a run that ends otherwise (the game quit, or a
+    /// screenshot run is over) is told it is paused, so a game in progress is stored.
+    /// </summary>
+    private static void Close(Stage stage, DesktopWindow window, ILog log)
+    {
+        if (!window.ShouldStop)
+        {
+            stage.NotifyPause(true);
+        }
+
+        log.Info("Quorvel Solitaire closed.");
     }
 
     private static string Version =>
         typeof(GameApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0.0.0";
 
-    /// <summary>Runs fixed frames (and the replay, if any, to its end), then saves the window as a PNG.</summary>
-    private static int TakeScreenshot(FrameLoop loop, DesktopWindow window, int frames, string path, ILog log)
+    /// <summary>Runs fixed frames (and the replay, if any, to its end, or until the game quits), then saves the window as a PNG.</summary>
+    private static int TakeScreenshot(FrameLoop loop, Stage stage, DesktopWindow window, int frames, string path, ILog log)
     {
         for (var frame = 0; frame < frames || window.Replay is { IsFinished: false }; frame++)
         {
-            if (window.ShouldStop)
+            if (window.ShouldStop || stage.Services.App.QuitRequested)
             {
                 break;
             }

@@ -24,13 +24,15 @@ internal sealed partial class KlondikeTable
 
     public const float WindowDelay = 0.42f;
 
+    /// <param name="scene">A scene built with other settings; without one, the difficulty and auto-complete mode given here.</param>
     public KlondikeTable(
         int seed = 7,
         IPreferences? preferences = null,
         MemoryLog? log = null,
         KlondikeDifficultyType difficulty = KlondikeDifficultyType.Random,
         IRandomSource? random = null,
-        AutoCompleteMode autoCompleteMode = AutoCompleteMode.OnlyWhenAllDecksClear)
+        AutoCompleteMode autoCompleteMode = AutoCompleteMode.OnlyWhenAllDecksClear,
+        KlondikeSceneBuilder? scene = null)
     {
         Log = log ?? new MemoryLog();
         Preferences = preferences ?? new MemoryPreferences();
@@ -48,12 +50,13 @@ internal sealed partial class KlondikeTable
             Clips = clips,
             Random = random ?? new SeededRandom(seed),
         });
-        Stage.Scenes.Register(new KlondikeSceneBuilder { Difficulty = difficulty, AutoCompleteMode = autoCompleteMode });
+        Stage.Scenes.Register(scene ?? new KlondikeSceneBuilder { Difficulty = difficulty, AutoCompleteMode = autoCompleteMode });
         Stage.Scenes.Load(KlondikeSceneBuilder.SceneName);
         Pointer = new ScriptedPointer(Stage, Frame);
         Pointer.Frame();
         Logic = Stage.Scenes.FindComponent<KlondikeCardLogic>()!;
         Game = Stage.Scenes.FindComponent<GameManager>()!;
+        Undo = Stage.Scenes.FindComponent<KlondikeUndoPerformer>()!;
     }
 
     public static readonly string[] ClipNames =
@@ -73,6 +76,8 @@ internal sealed partial class KlondikeTable
     public KlondikeCardLogic Logic { get; }
 
     public GameManager Game { get; }
+
+    public KlondikeUndoPerformer Undo { get; }
 
     public RecordingAudioOutput Sounds => (RecordingAudioOutput)Stage.Audio;
 

@@ -95,11 +95,19 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>Rebuilds the stored game: table, undo history, rule and counters.</summary>
+    /// <summary>
+    /// Rebuilds the stored game: table, undo history, rule and counters. A stored game that cannot be read
+    /// any more gives a new deal instead of a half-built table.
+    /// </summary>
     public void LoadGame()
     {
         _cardLogic.InitCardLogic();
-        _undoPerformComponent.LoadGame();
+        if (!_undoPerformComponent.LoadGame())
+        {
+            _cardLogic.Shuffle(false);
+            return;
+        }
+
         _cardLogic.OnNewGameStart();
         InitMenuView(true);
     }

@@ -81,3 +81,15 @@ internal sealed class WindowFactAttribute : FactAttribute
         }
     }
 }
+
+/// <summary>A theory that runs the real game, skipped with the reason where no display can be had.</summary>
+internal sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (AppProcess.Unavailable is { } reason)
+        {
+            Skip = reason;
+        }
+    }
+}

@@ -48,11 +48,14 @@ public sealed class KlondikeWindowTests : IDisposable
         Assert.True(Screenshots.CardFaceShare(dropped, _firstFoundation.X, _firstFoundation.Y) > 0.5, "the ace is not on the foundation");
     }
 
-    [WindowFact]
-    public void A_whole_seeded_game_played_drag_by_drag_ends_in_the_win_window()
+    [WindowTheory]
+    [InlineData(KlondikeInput.Drags)]
+    [InlineData(KlondikeInput.Taps)]
+    public void A_whole_seeded_game_played_by_the_pointer_ends_in_the_win_window(KlondikeInput input)
     {
-        // Seed 17 is one the scripted player wins; its moves become the pointer steps of the replay.
-        var (replay, isWon) = KlondikeReplayRecorder.Record(17);
+        // Seed 17 is one the scripted player wins, drag by drag or by taps and auto-complete; its moves
+        // become the pointer steps of the replay.
+        var (replay, isWon) = KlondikeReplayRecorder.Record(17, input);
         Assert.True(isWon, "the scripted player no longer wins the seeded game");
 
         var before = _shots.Shoot("before", "wait 0.2\n", "--scene", "Klondike", "--seed", "17");

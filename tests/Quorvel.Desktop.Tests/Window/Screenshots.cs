@@ -14,20 +14,31 @@ internal sealed class Screenshots : IDisposable
 
     public void Dispose() => Folder.Delete(recursive: true);
 
-    public SKBitmap Shoot(string name, string replay, params string[] arguments)
+    /// <summary>Shoots in a data folder of its own, so that no game stored by an earlier run is offered.</summary>
+    public SKBitmap Shoot(string name, string replay, params string[] arguments) =>
+        ShootIn(Path.Combine(Folder.FullName, name), name, replay, arguments);
+
+    /// <summary>Shoots with the given data folder, which keeps what earlier runs stored in it.</summary>
+    public SKBitmap ShootIn(string dataDir, string name, string replay, params string[] arguments)
     {
-        var replayFile = Path.Combine(Folder.FullName, name + ".replay");
         var picture = Path.Combine(Folder.FullName, name + ".png");
-        File.WriteAllText(replayFile, replay);
+        Play(dataDir, replay, [.. arguments, "--screenshot", picture, "--frames", "5"]);
 
-        string[] all = ["--data-dir", Folder.FullName, .. arguments, "--replay", replayFile, "--screenshot", picture, "--frames", "5"];
-        var result = AppProcess.Run(_timeout, all);
-
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
         var bitmap = SKBitmap.Decode(picture);
         Assert.NotNull(bitmap);
         Assert.Equal((1280, 800), (bitmap.Width, bitmap.Height));
         return bitmap;
+    }
+
+    /// <summary>Runs the game with a replay and checks that it ended well.</summary>
+    public void Play(string dataDir, string replay, params string[] arguments)
+    {
+        var replayFile = Path.Combine(Folder.FullName, $"{Guid.NewGuid():N}.replay");
+        File.WriteAllText(replayFile, replay);
+
+        var result = AppProcess.Run(_timeout, ["--data-dir", dataDir, .. arguments, "--replay", replayFile]);
+
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
     }
 
     /// <summary>The share of near-white (card face) pixels in a box a little smaller than a card, around a point.</summary>

@@ -9,7 +9,7 @@ public sealed partial class KlondikeSceneBuilder
     private static readonly Vector2 _smallWindow = new(560f, 340f);
     private static readonly Vector2 _buttonSize = new(180f, 56f);
 
-    private sealed record TopBarParts(Label Time, Label Score, Label Moves, Button Hint, Button NewGame, Button Appearance, Button Exit);
+    private sealed record TopBarParts(Label Time, Label Score, Label Moves, Button Hint, Button NewGame, Button Appearance, Button Exit, UndoParts Undo);
 
     private sealed record WindowParts(
         Element NewGame, Toggle DrawOne, Toggle DrawThree, Button Random, Button Replay, Button CloseNewGame,
@@ -42,7 +42,7 @@ public sealed partial class KlondikeSceneBuilder
         var newGame = kit.IconButton(bar, "NewGameButton", "new_game", right, new Vector2(-190f, 0f), 48f);
         var appearance = kit.IconButton(bar, "AppearanceButton", "palette", right, new Vector2(-120f, 0f), 48f);
         var exit = kit.IconButton(bar, "ExitButton", "exit", right, new Vector2(-50f, 0f), 48f);
-        return new TopBarParts(time, score, moves, hint, newGame, appearance, exit);
+        return new TopBarParts(time, score, moves, hint, newGame, appearance, exit, BuildUndoButton(kit, bar));
     }
 
     private static WindowParts BuildWindows(SceneKit kit, Element root)

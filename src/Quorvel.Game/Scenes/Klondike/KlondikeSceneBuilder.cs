@@ -62,13 +62,15 @@ public sealed partial class KlondikeSceneBuilder : SceneBuilder
         table.Logic.CurrentDifficultyType = Difficulty;
         var bar = BuildTopBar(kit, root);
         var windows = BuildWindows(kit, root);
+        var undoOffer = BuildUndoOfferWindow(kit, root);
         var appearance = AppearanceWindowBuilder.Build(kit, root, table.Logic, backgroundImage, ThemeFamilies.Defaults);
-        WireSession(root, table, bar, windows, appearance);
+        var game = WireSession(root, table, bar, windows, appearance);
         WireHints(kit, root, table, bar);
+        WireUndo(table, game, bar.Undo, undoOffer);
         return root;
     }
 
-    private void WireSession(Element root, TableParts table, TopBarParts bar, WindowParts windows, AppearanceWindowBuilder.Parts appearance)
+    private GameManager WireSession(Element root, TableParts table, TopBarParts bar, WindowParts windows, AppearanceWindowBuilder.Parts appearance)
     {
         var session = root.CreateChild("Session");
         var congratulations = session.AddComponent<CongratulationManager>();
@@ -113,5 +115,6 @@ public sealed partial class KlondikeSceneBuilder : SceneBuilder
         windows.ExitNo.OnClick.AddListener(game.OnClickExitNoBtn);
         windows.ContinueYes.OnClick.AddListener(game.OnClickContinueYesBtn);
         windows.ContinueNo.OnClick.AddListener(game.OnClickContinueNoBtn);
+        return game;
     }
 }

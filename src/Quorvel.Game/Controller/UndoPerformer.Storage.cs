@@ -1,0 +1,102 @@
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Storage;
+
+namespace Quorvel.Controller;
+
+public abstract partial class UndoPerformer
+{
+    /// <summary>The preferences key of this game's stored game.</summary>
+    protected abstract string LastGameKey { get; }
+
+    /// <summary>
+    /// Stores the game in progress, its whole undo history included, as one line of JSON under
+    /// <see cref="LastGameKey"/>. A store that refuses the write logs it and keeps the game stored before.
+    /// </summary>
+    public void SaveGame(int time, int steps, int score)
+    {
+        var record = StatesData;
+        record.IsCountable = IsCountable;
+        record.AvailableUndoCounts = AvailableUndoCounts;
+        record.Time = time;
+        record.Steps = steps;
+        record.Score = score;
+        record.CardsNums = [.. CardLogicComponent.CardNumberArray];
+        WriteSetting(record);
+        Stage.Services.Preferences.SetString(LastGameKey, RecordSerializer.Write(record));
+    }
+
+    /// <summary>Whether a stored game that this table can rebuild exists.</summary>
+    public bool IsHasGame() => ReadStoredGame() is { States.Count: > 0 };
+
+    /// <summary>
+    /// Rebuilds the table, the game's setting, the undo history and the undo count from the stored game; the
+    /// temporary snapshots written for the save are dropped. Expects a table just set up by
+    /// <see cref="CardLogic.InitCardLogic"/>. False, with the table untouched, when there is nothing to resume.
+    /// </summary>
+    public bool LoadGame()
+    {
+        var record = ReadStoredGame();
+        if (record is null)
+        {
+            return false;
+        }
+
+        StatesData = record;
+        if (record.States.Count == 0)
+        {
+            return false;
+        }
+
+        GatherCardsOnStock();
+        _hintComponent.IsHintWasUsed = false;
+        CardLogicComponent.IsNeedResetPack = false;
+        IsCountable = record.IsCountable;
+        AvailableUndoCounts = record.AvailableUndoCounts;
+        RestoreSetting(record);
+        InitCardsNumberArray();
+        RestoreTable(record.States[^1]);
+        record.States.RemoveAll(state => state.IsTemp);
+        _hintComponent.UpdateAvailableForDragCards(false);
+        ActivateUndoButton();
+        return true;
+    }
+
+    public void DeleteLastGame() => Stage.Services.Preferences.DeleteKey(LastGameKey);
+
+    /// <summary>Reads the text as this game's record type; null when it is not one.</summary>
+    protected abstract UndoData? ParseRecord(string text);
+
+    /// <summary>Copies the setting of the game on the table into the record.</summary>
+    protected abstract void WriteSetting(UndoData record);
+
+    /// <summary>Makes the record's setting both the current one and the one chosen for the next deal.</summary>
+    protected abstract void RestoreSetting(UndoData record);
+
+    /// <summary>What is wrong with the record's setting, or null when this game has it.</summary>
+    protected abstract string? FindSettingFault(UndoData record);
+
+    /// <summary>
+    /// The stored record, when there is one and it describes a game this table can rebuild. The text is
+    /// untrusted: anything that does not parse or does not fit the table is logged once and counts as none.
+    /// </summary>
+    private UndoData? ReadStoredGame()
+    {
+        var preferences = Stage.Services.Preferences;
+        if (!preferences.HasKey(LastGameKey))
+        {
+            return null;
+        }
+
+        var record = ParseRecord(preferences.GetString(LastGameKey));
+        var fault = record is null
+            ? "it is not a game record"
+            : FindSettingFault(record) ?? GameRecordCheck.FindFault(record, CardLogicComponent.CardNums, CardLogicComponent.AllDeckArray.Length);
+        if (fault is null)
+        {
+            return record;
+        }
+
+        Stage.Log.Warning($"The stored game '{LastGameKey}' is ignored: {fault}.");
+        return null;
+    }
+}

@@ -1,0 +1,160 @@
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Storage;
+using Quorvel.Model.Enum;
+using Quorvel.Scenes.Klondike;
+using static Quorvel.Game.Tests.KlondikeTable;
+
+namespace Quorvel.Game.Tests.Undo;
+
+public sealed class SaveResumeTests : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("quorvel-undo-");
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    [Fact]
+    public void A_draw_three_game_stored_in_the_database_resumes_after_a_restart_and_plays_on()
+    {
+        var path = Path.Combine(_folder.FullName, "prefs.db");
+        var history = new List<string[]>();
+        using (var preferences = new SqlitePreferences(path, new MemoryLog()))
+        {
+            var table = new KlondikeTable(preferences: preferences);
+            SessionSteps.NewGame(table, DeckRule.THREE_RULE);
+            UndoTests.Arranged(table);
+            history.Add(TableView.Of(table.Logic));
+            table.Drag(table.CardNumbered(Number(0, 1)), table.Foundation(0));
+            history.Add(TableView.Of(table.Logic));
+            table.Drag(table.CardNumbered(Number(1, 7)), table.Column(1));
+            history.Add(TableView.Of(table.Logic));
+            table.ClickStock();
+            history.Add(TableView.Of(table.Logic));
+            table.ClickStock();
+            history.Add(TableView.Of(table.Logic));
+            table.Pointer.Wait(3.2f);
+            SessionSteps.Leave(table);
+        }
+
+        using var reopened = new SqlitePreferences(path, new MemoryLog());
+        var resumed = new KlondikeTable(seed: 99, preferences: reopened);
+
+        Assert.True(SessionSteps.IsShown(resumed, "ContinueWindow"));
+        Assert.All(resumed.Logic.CardsArray, card => Assert.Null(card.Deck));
+        SessionSteps.Continue(resumed, yes: true);
+
+        Assert.Equal((DeckRule.THREE_RULE, DeckRule.THREE_RULE), (resumed.Logic.CurrentRule, resumed.Logic.TempRule));
+        Assert.Equal(history[^1], TableView.Of(resumed.Logic));
+        TableView.AssertLinked(resumed.Logic);
+        Assert.Equal(("00:03", "4", "10"), (resumed.LabelNamed("TIME").Text, resumed.LabelNamed("MOVES").Text, resumed.LabelNamed("SCORE").Text));
+        Assert.Equal(4, resumed.Undo.StatesData.States.Count);
+        Assert.DoesNotContain(resumed.Undo.StatesData.States, state => state.IsTemp);
+        Assert.True(resumed.Logic.IsGameStarted);
+        Assert.False(resumed.Game.IsTimerRunning);
+
+        var wasteBefore = resumed.Waste.CardsCount;
+        resumed.ClickStock();
+        Assert.Equal(wasteBefore + 3, resumed.Waste.CardsCount);
+        Assert.Equal(5, resumed.Game.StepCount);
+        Assert.True(resumed.Game.IsTimerRunning);
+
+        resumed.Undo.Undo();
+        for (var move = history.Count - 1; move >= 0; move--)
+        {
+            Assert.Equal(history[move], TableView.Of(resumed.Logic));
+            resumed.Undo.Undo();
+        }
+
+        Assert.Empty(resumed.Undo.StatesData.States);
+    }
+
+    [Fact]
+    public void Losing_focus_and_pausing_store_two_temporary_snapshots_which_coming_back_removes_from_the_table()
+    {
+        var table = new KlondikeTable();
+        table.ClickStock();
+        table.ClickStock();
+        var view = TableView.Of(table.Logic);
+
+        SessionSteps.Leave(table);
+        var stored = RecordSerializer.Read<Controller.Klondike.KlondikeUndoData>(table.Preferences.GetString(SessionSteps.Key))!;
+        table.Stage.NotifyPause(false);
+        table.Stage.NotifyFocus(true);
+
+        Assert.Equal([false, false, true, true], stored.States.Select(state => state.IsTemp));
+        Assert.Equal(2, table.Undo.StatesData.States.Count);
+        Assert.DoesNotContain(table.Undo.StatesData.States, state => state.IsTemp);
+        Assert.Equal(view, TableView.Of(table.Logic));
+        Assert.Equal(2, table.Game.StepCount);
+    }
+
+    [Fact]
+    public void Replaying_a_resumed_game_deals_the_cards_of_the_deal_it_started_from()
+    {
+        var table = new KlondikeTable(seed: 3);
+        var firstDeal = TableView.Of(table.Logic);
+        table.ClickStock();
+        SessionSteps.Leave(table);
+
+        var resumed = new KlondikeTable(seed: 40, preferences: table.Preferences);
+        SessionSteps.Continue(resumed, yes: true);
+        SessionSteps.NewGame(resumed, DeckRule.ONE_RULE, replay: true);
+
+        Assert.Equal(firstDeal, TableView.Of(resumed.Logic));
+        Assert.Equal(0, resumed.Game.StepCount);
+    }
+
+    [Fact]
+    public void Declining_deals_a_new_game_and_keeps_the_stored_one_until_the_next_save()
+    {
+        var table = new KlondikeTable(seed: 3);
+        table.ClickStock();
+        SessionSteps.Leave(table);
+        var stored = table.Preferences.GetString(SessionSteps.Key);
+
+        var next = new KlondikeTable(seed: 40, preferences: table.Preferences);
+        SessionSteps.Continue(next, yes: false);
+
+        TableView.AssertLinked(next.Logic);
+        Assert.Equal(24, next.Stock.CardsCount);
+        Assert.True(next.Logic.IsGameStarted);
+        Assert.Equal(stored, next.Preferences.GetString(SessionSteps.Key));
+
+        next.Undo.DeleteLastGame();
+        Assert.False(next.Preferences.HasKey(SessionSteps.Key));
+    }
+
+    [Fact]
+    public void A_limited_game_stored_with_no_undo_left_resumes_so_whatever_the_scene_would_give()
+    {
+        var table = new KlondikeTable(scene: new KlondikeSceneBuilder { IsCountable = true, DefaultUndoCounts = 1 });
+        table.ClickStock();
+        table.ClickStock();
+        table.Undo.Undo();
+        SessionSteps.Leave(table);
+
+        var resumed = new KlondikeTable(preferences: table.Preferences, scene: new KlondikeSceneBuilder { DefaultUndoCounts = 5 });
+        SessionSteps.Continue(resumed, yes: true);
+        var view = TableView.Of(resumed.Logic);
+        resumed.Pointer.Click(UndoTests.UndoButton(resumed));
+
+        Assert.Equal((true, 0), (resumed.Undo.IsCountable, resumed.Undo.AvailableUndoCounts));
+        Assert.True(SessionSteps.IsShown(resumed, "UndoOfferWindow"));
+        Assert.Equal(view, TableView.Of(resumed.Logic));
+    }
+
+    [Fact]
+    public void A_won_game_is_not_stored_again_when_the_application_is_left()
+    {
+        var table = new KlondikeTable();
+        table.ClickStock();
+        SessionSteps.Leave(table);
+        var stored = table.Preferences.GetString(SessionSteps.Key);
+        table.ClickStock();
+        table.Logic.IsGameStarted = false;
+
+        SessionSteps.Leave(table);
+
+        Assert.Equal(stored, table.Preferences.GetString(SessionSteps.Key));
+        Assert.Contains("Game does not started.", table.Log.Messages(LogLevel.Warning));
+    }
+}
