@@ -60,6 +60,9 @@ public abstract partial class UndoPerformer : Component
                 return;
             }
 
+            // A card in the air would land on the restored table: end the run and the flight first.
+            CardLogicComponent.AutoCompleteComponent.StopAutoComplete();
+            _hintComponent.ResetHint();
             _hintComponent.IsHintWasUsed = false;
             CardLogicComponent.IsNeedResetPack = false;
             GatherCardsOnStock();
