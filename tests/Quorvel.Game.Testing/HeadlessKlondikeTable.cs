@@ -17,7 +17,7 @@ namespace Quorvel.Game.Testing;
 /// </summary>
 public sealed class HeadlessKlondikeTable
 {
-    private const float Frame = 1f / 64f;
+    public const float Frame = 1f / 64f;
 
     private static readonly string[] _clipNames =
     [
@@ -27,6 +27,11 @@ public sealed class HeadlessKlondikeTable
 
     /// <param name="screenSize">The window size in pixels; without one the stage keeps its own.</param>
     public HeadlessKlondikeTable(int seed, Vector2? screenSize = null)
+        : this(new HeadlessTableOptions { Seed = seed, ScreenSize = screenSize })
+    {
+    }
+
+    public HeadlessKlondikeTable(HeadlessTableOptions options)
     {
         var clips = new ClipLibrary();
         foreach (var name in _clipNames)
@@ -34,25 +39,31 @@ public sealed class HeadlessKlondikeTable
             clips.Add(new AudioClip(name, 0.2f));
         }
 
+        Log = options.Log ?? new MemoryLog();
+        Preferences = options.Preferences ?? new MemoryPreferences();
         Stage = new Stage(new StageServices
         {
-            Log = new MemoryLog(),
-            Preferences = new MemoryPreferences(),
+            Log = Log,
+            Preferences = Preferences,
             Sprites = new HeadlessSpriteSource(path => path.StartsWith("Sprites/", StringComparison.Ordinal) ? new Vector2(100f, 140f) : null),
             Clips = clips,
-            AudioOutput = new SilentAudioOutput(),
-            Random = new SeededRandom(seed),
+            AudioOutput = options.RecordSounds ? null : new SilentAudioOutput(),
+            Random = options.Random ?? new SeededRandom(options.Seed),
         });
-        if (screenSize is { } size)
+        if (options.ScreenSize is { } size)
         {
             Stage.SetScreenSize(size);
         }
 
-        Stage.Scenes.Register(new KlondikeSceneBuilder());
+        Stage.Scenes.Register(options.Scene ?? new KlondikeSceneBuilder());
         Stage.Scenes.Load(KlondikeSceneBuilder.SceneName);
         Stage.Tick(Frame);
         Logic = Stage.Scenes.FindComponent<KlondikeCardLogic>()!;
     }
+
+    public MemoryLog Log { get; }
+
+    public IPreferences Preferences { get; }
 
     public Stage Stage { get; }
 
@@ -79,7 +90,8 @@ public sealed class HeadlessKlondikeTable
 
     /// <summary>
     /// Empties every pile and lays the given cards out, bottom first, face up from the given index; the
-    /// remaining cards go face down to the stock.
+    /// remaining cards go face down to the stock unless the stock is one of the given piles. The hints are
+    /// then made for the new table, as after an undo, and a frame runs.
     /// </summary>
     public void Arrange(params (Deck Deck, int[] Cards, int FaceUpFrom)[] piles)
     {
@@ -98,13 +110,19 @@ public sealed class HeadlessKlondikeTable
             }
         }
 
-        Logic.PackDeck!.PushCardArray(Logic.CardsArray.Where(card => !placed.Contains(card.CardNumber)).ToList(), false, 0);
+        var stock = Logic.PackDeck!;
+        if (!piles.Any(pile => pile.Deck == stock))
+        {
+            stock.PushCardArray(Logic.CardsArray.Where(card => !placed.Contains(card.CardNumber)).ToList(), false, 0);
+        }
+
         foreach (var deck in Logic.AllDeckArray)
         {
             deck.UpdateCardsPosition(false);
             deck.UpdateDraggableStatus();
         }
 
+        Logic.HintManagerComponent.UpdateAvailableForDragCards(false);
         Stage.Tick(Frame);
     }
 

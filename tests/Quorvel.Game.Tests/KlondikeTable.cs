@@ -4,11 +4,11 @@ using Quorvel.Controller.Klondike;
 using Quorvel.Engine;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Input;
-using Quorvel.Engine.Resources;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.Ui;
+using Quorvel.Game.Testing;
 using Quorvel.Model.Enum;
 using Quorvel.Scenes.Klondike;
 
@@ -20,9 +20,11 @@ namespace Quorvel.Game.Tests;
 /// </summary>
 internal sealed partial class KlondikeTable
 {
-    public const float Frame = 1f / 64f;
+    public const float Frame = HeadlessKlondikeTable.Frame;
 
     public const float WindowDelay = 0.42f;
+
+    private readonly HeadlessKlondikeTable _table;
 
     /// <param name="scene">A scene built with other settings; without one, the difficulty and auto-complete mode given here.</param>
     public KlondikeTable(
@@ -34,46 +36,29 @@ internal sealed partial class KlondikeTable
         AutoCompleteMode autoCompleteMode = AutoCompleteMode.OnlyWhenAllDecksClear,
         KlondikeSceneBuilder? scene = null)
     {
-        Log = log ?? new MemoryLog();
-        Preferences = preferences ?? new MemoryPreferences();
-        var clips = new ClipLibrary();
-        foreach (var name in ClipNames)
+        _table = new HeadlessKlondikeTable(new HeadlessTableOptions
         {
-            clips.Add(new AudioClip(name, 0.2f));
-        }
-
-        Stage = new Stage(new StageServices
-        {
-            Log = Log,
-            Preferences = Preferences,
-            Sprites = new HeadlessSpriteSource(path => path.StartsWith("Sprites/", StringComparison.Ordinal) ? new Vector2(100f, 140f) : null),
-            Clips = clips,
-            Random = random ?? new SeededRandom(seed),
+            Seed = seed,
+            Random = random,
+            Preferences = preferences,
+            Log = log,
+            Scene = scene ?? new KlondikeSceneBuilder { Difficulty = difficulty, AutoCompleteMode = autoCompleteMode },
+            RecordSounds = true,
         });
-        Stage.Scenes.Register(scene ?? new KlondikeSceneBuilder { Difficulty = difficulty, AutoCompleteMode = autoCompleteMode });
-        Stage.Scenes.Load(KlondikeSceneBuilder.SceneName);
         Pointer = new ScriptedPointer(Stage, Frame);
-        Pointer.Frame();
-        Logic = Stage.Scenes.FindComponent<KlondikeCardLogic>()!;
         Game = Stage.Scenes.FindComponent<GameManager>()!;
         Undo = Stage.Scenes.FindComponent<KlondikeUndoPerformer>()!;
     }
 
-    public static readonly string[] ClipNames =
-    [
-        "button_click", "error", "move", "move_to_waste", "move_to_pack", "win", "hint", "window_close", "window_open",
-        "move_to_ace_1", "move_to_ace_2", "move_to_ace_3", "move_to_ace_4", "move_to_ace_5", "move_to_ace_6", "move_to_ace_7",
-    ];
+    public Stage Stage => _table.Stage;
 
-    public Stage Stage { get; }
+    public MemoryLog Log => _table.Log;
 
-    public MemoryLog Log { get; }
-
-    public IPreferences Preferences { get; }
+    public IPreferences Preferences => _table.Preferences;
 
     public ScriptedPointer Pointer { get; }
 
-    public KlondikeCardLogic Logic { get; }
+    public KlondikeCardLogic Logic => _table.Logic;
 
     public GameManager Game { get; }
 
@@ -95,10 +80,10 @@ internal sealed partial class KlondikeTable
 
     public Deck Foundation(int index) => Logic.AceDeckArray[index];
 
-    public Card CardNumbered(int number) => Logic.CardsArray.Single(card => card.CardNumber == number);
+    public Card CardNumbered(int number) => _table.CardNumbered(number);
 
     /// <summary>Card number of a rank (1 to 13) in a suit (0 spades, 1 hearts, 2 clubs, 3 diamonds).</summary>
-    public static int Number(int suit, int rank) => (suit * 13) + rank - 1;
+    public static int Number(int suit, int rank) => HeadlessKlondikeTable.Number(suit, rank);
 
     /// <summary>
     /// Card numbers written as a player reads them, bottom first: "KH QS 10D AC" (rank A, 2-10, J, Q, K;
@@ -113,41 +98,8 @@ internal sealed partial class KlondikeTable
 
     public string TextAt(params string[] path) => Find(path).GetComponent<Label>()!.Text;
 
-    /// <summary>
-    /// Empties every pile and lays the given cards out, bottom first; the rest go face down to the stock.
-    /// The hints are then made for the new table, as after an undo.
-    /// </summary>
-    public void Arrange(params (Deck Deck, int[] Cards, int FaceUpFrom)[] piles)
-    {
-        foreach (var deck in Logic.AllDeckArray)
-        {
-            deck.Clear();
-        }
-
-        var placed = new HashSet<int>();
-        foreach (var (deck, cards, faceUpFrom) in piles)
-        {
-            for (var i = 0; i < cards.Length; i++)
-            {
-                deck.PushCardArray([CardNumbered(cards[i])], isDraggable: i >= faceUpFrom, cardStatus: i >= faceUpFrom ? 1 : 0);
-                placed.Add(cards[i]);
-            }
-        }
-
-        if (!piles.Any(pile => pile.Deck == Stock))
-        {
-            Stock.PushCardArray(Logic.CardsArray.Where(card => !placed.Contains(card.CardNumber)).ToList(), false, 0);
-        }
-
-        foreach (var deck in Logic.AllDeckArray)
-        {
-            deck.UpdateCardsPosition(false);
-            deck.UpdateDraggableStatus();
-        }
-
-        Logic.HintManagerComponent.UpdateAvailableForDragCards(false);
-        Pointer.Frame();
-    }
+    /// <inheritdoc cref="HeadlessKlondikeTable.Arrange"/>
+    public void Arrange(params (Deck Deck, int[] Cards, int FaceUpFrom)[] piles) => _table.Arrange(piles);
 
     /// <summary>Drags a card by the pointer onto a pile (its top card, or the pile itself when empty) and lets go.</summary>
     public void Drag(Card card, Deck target)

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Quorvel.Engine.Scene;
+using Quorvel.Game.Testing;
 
 namespace Quorvel.Bench.Hints;
 
@@ -11,29 +12,29 @@ namespace Quorvel.Bench.Hints;
 [MemoryDiagnoser]
 public class AutoCompleteRunBenchmarks
 {
-    private BenchTable _table = null!;
+    private HeadlessKlondikeTable _table = null!;
     private Element _cardLayer = null!;
     private Element _winWindow = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _table = new BenchTable();
+        _table = new HeadlessKlondikeTable(7);
         _cardLayer = _table.Stage.Root.FindDescendant("CardLayer")!;
         _winWindow = _table.Stage.Root.FindDescendant("WinWindow")!;
         var frames = WholeRun();
-        Console.WriteLine($"// Auto-complete run: {frames} frames, {frames * BenchTable.Frame:0.000} s of game time for 52 cards.");
+        Console.WriteLine($"// Auto-complete run: {frames} frames, {frames * HeadlessKlondikeTable.Frame:0.000} s of game time for 52 cards.");
     }
 
     [Benchmark(Description = "a whole auto-complete run of 52 cards, frame by frame")]
     public int WholeRun()
     {
         Arrange();
-        _table.AutoComplete.CompleteGame();
+        _table.Logic.AutoCompleteComponent.CompleteGame();
         var frames = 0;
-        while (_table.AutoComplete.IsAutoCompleteActive)
+        while (_table.Logic.AutoCompleteComponent.IsAutoCompleteActive)
         {
-            _table.Tick();
+            _table.Stage.Tick(HeadlessKlondikeTable.Frame);
             frames++;
         }
 
@@ -51,7 +52,7 @@ public class AutoCompleteRunBenchmarks
         _winWindow.SetActive(false);
         _cardLayer.SetActive(true);
         int[] Run(int suit, int otherSuit) =>
-            [.. Enumerable.Range(0, 13).Select(i => BenchTable.Number(i % 2 == 0 ? suit : otherSuit, 13 - i))];
+            [.. Enumerable.Range(0, 13).Select(i => HeadlessKlondikeTable.Number(i % 2 == 0 ? suit : otherSuit, 13 - i))];
         var columns = _table.Logic.BottomDeckArray;
         _table.Arrange(
             (columns[0], Run(0, 1), 0),

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Quorvel.Game.Testing;
 
 namespace Quorvel.Bench.Hints;
 
@@ -10,16 +11,16 @@ namespace Quorvel.Bench.Hints;
 [MemoryDiagnoser]
 public class HintGenerationBenchmarks
 {
-    private BenchTable _freshDeal = null!;
-    private BenchTable _crowded = null!;
+    private HeadlessKlondikeTable _freshDeal = null!;
+    private HeadlessKlondikeTable _crowded = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _freshDeal = new BenchTable();
-        _crowded = new BenchTable();
+        _freshDeal = new HeadlessKlondikeTable(7);
+        _crowded = new HeadlessKlondikeTable(7);
         Crowd(_crowded);
-        if (_crowded.Hints.IsAvailableForMoveCardArray.Count < 40)
+        if (_crowded.Logic.HintManagerComponent.IsAvailableForMoveCardArray.Count < 40)
         {
             throw new InvalidOperationException("The crowded table has fewer candidates than meant; the figures would be meaningless.");
         }
@@ -28,23 +29,23 @@ public class HintGenerationBenchmarks
     [Benchmark(Description = "hints of a fresh deal")]
     public int FreshDeal()
     {
-        _freshDeal.Hints.UpdateAvailableForDragCards(false);
-        return _freshDeal.Hints.Hints.Count;
+        _freshDeal.Logic.HintManagerComponent.UpdateAvailableForDragCards(false);
+        return _freshDeal.Logic.HintManagerComponent.Hints.Count;
     }
 
     [Benchmark(Description = "hints of a crowded mid-game table")]
     public int Crowded()
     {
-        _crowded.Hints.UpdateAvailableForDragCards(false);
-        return _crowded.Hints.Hints.Count;
+        _crowded.Logic.HintManagerComponent.UpdateAvailableForDragCards(false);
+        return _crowded.Logic.HintManagerComponent.Hints.Count;
     }
 
-    private static void Crowd(BenchTable table)
+    private static void Crowd(HeadlessKlondikeTable table)
     {
-        static int S(int rank) => BenchTable.Number(0, rank);
-        static int H(int rank) => BenchTable.Number(1, rank);
-        static int C(int rank) => BenchTable.Number(2, rank);
-        static int D(int rank) => BenchTable.Number(3, rank);
+        static int S(int rank) => HeadlessKlondikeTable.Number(0, rank);
+        static int H(int rank) => HeadlessKlondikeTable.Number(1, rank);
+        static int C(int rank) => HeadlessKlondikeTable.Number(2, rank);
+        static int D(int rank) => HeadlessKlondikeTable.Number(3, rank);
         var logic = table.Logic;
         table.Arrange(
             (logic.AceDeckArray[0], [S(1), S(2), S(3)], 0),

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Storage;
+using Quorvel.Scenes.Klondike;
+
+namespace Quorvel.Game.Testing;
+
+/// <summary>What a headless table is built with; every part left out gets a fresh default.</summary>
+public sealed record HeadlessTableOptions
+{
+    public int Seed { get; init; } = 7;
+
+    /// <summary>A random source of the test's own; without one, a source seeded with <see cref="Seed"/>.</summary>
+    public IRandomSource? Random { get; init; }
+
+    public IPreferences? Preferences { get; init; }
+
+    public MemoryLog? Log { get; init; }
+
+    public KlondikeSceneBuilder? Scene { get; init; }
+
+    /// <summary>The window size in pixels; without one the stage keeps its own.</summary>
+    public Vector2? ScreenSize { get; init; }
+
+    /// <summary>Whether the sounds are recorded (for tests) or forgotten (for long benchmark runs).</summary>
+    public bool RecordSounds { get; init; }
+}
