@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Quorvel.Controller.Klondike;
 using Quorvel.Engine.Storage;
 
 namespace Quorvel.Bench;
@@ -9,7 +10,7 @@ public class SerializerBenchmarks
 {
     private const int Snapshots = 1000;
 
-    private SerializerRecords.KlondikeUndoData _record = null!;
+    private KlondikeUndoData _record = null!;
     private string _text = "";
 
     [GlobalSetup]
@@ -17,7 +18,7 @@ public class SerializerBenchmarks
     {
         _record = SerializerRecords.History(Snapshots);
         _text = RecordSerializer.Write(_record);
-        var read = RecordSerializer.Read<SerializerRecords.KlondikeUndoData>(_text);
+        var read = RecordSerializer.Read<KlondikeUndoData>(_text);
         if (read is null || read.States.Count != Snapshots)
         {
             throw new InvalidOperationException("The history did not read back; the figures would be meaningless.");
@@ -28,5 +29,5 @@ public class SerializerBenchmarks
     public string Write() => RecordSerializer.Write(_record);
 
     [Benchmark]
-    public SerializerRecords.KlondikeUndoData? Read() => RecordSerializer.Read<SerializerRecords.KlondikeUndoData>(_text);
+    public KlondikeUndoData? Read() => RecordSerializer.Read<KlondikeUndoData>(_text);
 }

@@ -69,6 +69,8 @@ public sealed class HeadlessKlondikeTable
 
     public KlondikeCardLogic Logic { get; }
 
+    public UndoPerformer Undo => Logic.UndoPerformerComponent;
+
     public bool IsWon => Logic.AceDeckArray.All(deck => deck.CardsCount == Public.CARD_NUMS_OF_SUIT);
 
     /// <summary>
@@ -81,6 +83,15 @@ public sealed class HeadlessKlondikeTable
         Stage.Root.FindDescendant("CardLayer")!.SetActive(true);
         Logic.Shuffle(true);
         Logic.UndoPerformerComponent.ResetUndoStates();
+    }
+
+    /// <summary>Clicks the stock through the controller the given number of times, each click a move.</summary>
+    public void ClickStock(int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            Logic.OnClickPack();
+        }
     }
 
     /// <summary>Card number of a rank (1 to 13) in a suit (0 spades, 1 hearts, 2 clubs, 3 diamonds).</summary>

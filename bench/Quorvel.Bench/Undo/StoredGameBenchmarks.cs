@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Quorvel.Controller.Klondike;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
+using Quorvel.Game.Testing;
 
 namespace Quorvel.Bench.Undo;
 
@@ -19,7 +20,7 @@ public class StoredGameBenchmarks
     private SqlitePreferences _preferences = null!;
     private KlondikeUndoData _record = null!;
     private string _text = null!;
-    private HeadlessKlondike _resuming = null!;
+    private HeadlessKlondikeTable _resuming = null!;
 
     [Params(200, 1000)]
     public int Moves { get; set; }
@@ -30,13 +31,13 @@ public class StoredGameBenchmarks
         _folder = Directory.CreateTempSubdirectory("quorvel-bench-").FullName;
         _database = Path.Combine(_folder, "prefs.db");
         _preferences = new SqlitePreferences(_database, _log);
-        var played = new HeadlessKlondike(_preferences);
-        played.PlayStockMoves(Moves);
-        played.Leave();
+        var played = new HeadlessKlondikeTable(new HeadlessTableOptions { Preferences = _preferences });
+        played.ClickStock(Moves);
+        played.Stage.NotifyPause(true);
         _record = (KlondikeUndoData)played.Undo.StatesData;
         _text = _preferences.GetString(Key);
         Console.WriteLine($"// stored game after {Moves} moves: {_text.Length} characters, {_record.States.Count} snapshots");
-        _resuming = new HeadlessKlondike(new MemoryPreferences());
+        _resuming = new HeadlessKlondikeTable(new HeadlessTableOptions { Preferences = new MemoryPreferences() });
         _resuming.Stage.Services.Preferences.SetString(Key, _text);
     }
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Quorvel.Controller;
 using Quorvel.Engine.Storage;
+using Quorvel.Game.Testing;
 
 namespace Quorvel.Bench.Undo;
 
@@ -8,14 +9,14 @@ namespace Quorvel.Bench.Undo;
 [MemoryDiagnoser]
 public class UndoBenchmarks
 {
-    private HeadlessKlondike _table = null!;
+    private HeadlessKlondikeTable _table = null!;
     private UndoStates _snapshot = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _table = new HeadlessKlondike(new MemoryPreferences());
-        _table.PlayStockMoves(5);
+        _table = new HeadlessKlondikeTable(new HeadlessTableOptions { Preferences = new MemoryPreferences() });
+        _table.ClickStock(5);
         _snapshot = new UndoStates(_table.Logic.AllDeckArray, isTemp: false);
     }
 
