@@ -27,15 +27,15 @@ public sealed partial class KlondikeSceneBuilder
         kit.Picture(bar, "Sprites/Ui/bar");
 
         var left = new Vector2(0f, 0.5f);
-        Label Counter(string caption, float x)
+        Label Counter(string caption, float x, string initial)
         {
             SceneKit.Text(bar, caption + "Caption", caption, 16f, left, new Vector2(x, 14f), new Vector2(120f, 20f));
-            return SceneKit.Text(bar, caption, "0", 28f, left, new Vector2(x, -10f), new Vector2(120f, 32f), bold: true);
+            return SceneKit.Text(bar, caption, initial, 28f, left, new Vector2(x, -10f), new Vector2(120f, 32f), bold: true);
         }
 
-        var time = Counter("TIME", 90f);
-        var score = Counter("SCORE", 220f);
-        var moves = Counter("MOVES", 350f);
+        var time = Counter("TIME", 90f, "00:00");
+        var score = Counter("SCORE", 220f, "0");
+        var moves = Counter("MOVES", 350f, "0");
 
         var right = new Vector2(1f, 0.5f);
         var hint = kit.IconButton(bar, "HintButton", "hint", right, new Vector2(-260f, 0f), 48f);
