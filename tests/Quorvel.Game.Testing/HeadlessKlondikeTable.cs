@@ -45,7 +45,7 @@ public sealed class HeadlessKlondikeTable
         {
             Log = Log,
             Preferences = Preferences,
-            Sprites = new HeadlessSpriteSource(path => path.StartsWith("Sprites/", StringComparison.Ordinal) ? new Vector2(100f, 140f) : null),
+            Sprites = options.Sprites ?? new HeadlessSpriteSource(path => path.StartsWith("Sprites/", StringComparison.Ordinal) ? new Vector2(100f, 140f) : null),
             Clips = clips,
             AudioOutput = options.RecordSounds ? null : new SilentAudioOutput(),
             Random = options.Random ?? new SeededRandom(options.Seed),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Engine.Resources;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
 using Quorvel.Scenes.Klondike;
@@ -18,6 +19,9 @@ public sealed record HeadlessTableOptions
     public MemoryLog? Log { get; init; }
 
     public KlondikeSceneBuilder? Scene { get; init; }
+
+    /// <summary>Where sprites come from; without a source, every path under "Sprites/" has a sprite of card size.</summary>
+    public ISpriteSource? Sprites { get; init; }
 
     /// <summary>The window size in pixels; without one the stage keeps its own.</summary>
     public Vector2? ScreenSize { get; init; }
