@@ -31,10 +31,12 @@ public class ServicesTests
     public void The_full_integer_range_does_not_overflow()
     {
         var random = new SeededRandom(3);
-        for (var i = 0; i < 100; i++)
-        {
-            _ = random.Range(int.MinValue, int.MaxValue);
-        }
+        var draws = Enumerable.Range(0, 100).Select(_ => random.Range(int.MinValue, int.MaxValue)).ToList();
+
+        // The upper bound is never drawn, and the draws spread over both halves rather than wrapping into a corner.
+        Assert.DoesNotContain(int.MaxValue, draws);
+        Assert.Contains(draws, draw => draw < -(1 << 30));
+        Assert.Contains(draws, draw => draw > 1 << 30);
     }
 
     [Theory]
