@@ -37,6 +37,21 @@ public class KlondikeDealTests
         Assert.Equal(deal[23], table.Stock.GetTopCard()!.CardNumber);
     }
 
+    /// <summary>
+    /// Seed 5 is the window tests' deal. A change to the random source or to the deal shows here first, and it
+    /// would also change what every replay file and every stored game's replay deals.
+    /// </summary>
+    [Fact]
+    public void Seed_five_deals_the_recorded_game()
+    {
+        var table = new KlondikeTable(seed: 5);
+
+        Assert.Equal(
+            [45, 12, 30, 1, 11, 20, 13, 31, 48, 46, 3, 18, 19, 7, 37, 36, 14, 15, 27, 2, 50, 17, 6, 35, 34, 5, 23, 0, 40, 38, 51, 39, 26, 25, 32, 4, 16, 43, 33, 29, 22, 21, 49, 44, 10, 41, 42, 8, 47, 9, 24, 28],
+            table.Logic.CardNumberArray.Take(52));
+        Assert.Equal(KlondikeTable.Cards("3C 10S 4D JD 5D AD 9C"), table.Logic.BottomDeckArray.Select(column => column.GetTopCard()!.CardNumber));
+    }
+
     [Fact]
     public void The_same_seed_deals_the_same_game_and_another_seed_another()
     {
