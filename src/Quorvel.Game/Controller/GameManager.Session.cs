@@ -87,6 +87,9 @@ public sealed partial class GameManager
         _stepsWinLabel.Text = "YOUR MOVES: " + _stepCount.ToString(CultureInfo.InvariantCulture);
         _audioController?.PlayInternal(AudioController.AudioType.Win);
         SetBestValuesToPrefs(finalScore);
+
+        // A won game is over: the next start must not offer to continue it from an earlier save.
+        _undoPerformComponent.DeleteLastGame();
         AppearWindow(_winLayer);
         var statistics = StatisticsController.Instance;
         statistics?.PlayedGamesTime?.Invoke(_timeCount);
