@@ -85,6 +85,12 @@ public sealed class HeadlessKlondikeTable
         Logic.UndoPerformerComponent.ResetUndoStates();
     }
 
+    /// <summary>The offset from a card's centre to near its top edge, the part a card lying on it leaves uncovered.</summary>
+    public Vector2 GrabOffset => new(0f, (Logic.DeckHeight / 2f) - 8f);
+
+    /// <summary>Where a player takes hold of a card: near its top edge.</summary>
+    public Vector2 GrabPoint(Card card) => card.Element.WorldPosition + GrabOffset;
+
     /// <summary>Clicks the stock through the controller the given number of times, each click a move.</summary>
     public void ClickStock(int times)
     {

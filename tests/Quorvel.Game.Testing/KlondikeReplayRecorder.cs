@@ -37,7 +37,7 @@ public sealed class KlondikeReplayRecorder
     {
         _table = new HeadlessKlondikeTable(seed, new Vector2(1280f, 800f));
         _player = new ScriptedKlondikePlayer(_table.Logic);
-        Play($"wait {0.3f.ToString(CultureInfo.InvariantCulture)}\n");
+        Play(Wait(0.3f));
     }
 
     public static (string Replay, bool IsWon) Record(int seed, KlondikeInput input = KlondikeInput.Drags)
@@ -71,10 +71,10 @@ public sealed class KlondikeReplayRecorder
         }
 
         var source = drop.Card.Deck;
-        var from = GrabPoint(drop.Card.Element.WorldPosition);
+        var from = _table.GrabPoint(drop.Card);
         if (input == KlondikeInput.Drags)
         {
-            var to = GrabPoint((drop.Target.GetTopCard()?.Element ?? drop.Target.Element).WorldPosition);
+            var to = (drop.Target.GetTopCard()?.Element ?? drop.Target.Element).WorldPosition + _table.GrabOffset;
             Play($"down {At(from)}\nmove {At(from + new Vector2(0f, 12f))}\nmove {At(Vector2.Lerp(from, to, 0.5f))}\nmove {At(to)}\nup {At(to)}\n{Wait(PauseSeconds)}");
         }
         else
@@ -82,7 +82,12 @@ public sealed class KlondikeReplayRecorder
             Play($"down {At(from)}\nup {At(from)}\n{Wait(TapSettleSeconds)}");
         }
 
-        return drop.Card.Deck != source ? true : throw new InvalidOperationException($"Card {drop.Card.CardNumber} did not move.");
+        if (drop.Card.Deck == source)
+        {
+            throw new InvalidOperationException($"Card {drop.Card.CardNumber} did not move.");
+        }
+
+        return true;
     }
 
     private void RunAutoComplete()
@@ -101,8 +106,6 @@ public sealed class KlondikeReplayRecorder
     }
 
     private bool IsAutoCompleteOffered() => _table.Stage.Root.FindDescendant("AutoCompleteButton") is { ActiveInHierarchy: true };
-
-    private Vector2 GrabPoint(Vector2 cardCentre) => cardCentre + new Vector2(0f, (_table.Logic.DeckHeight / 2f) - 8f);
 
     /// <summary>Adds the steps to the replay and plays them on the headless table until they are done.</summary>
     private void Play(string steps)

@@ -29,7 +29,7 @@ internal sealed partial class KlondikeTable
     public Button ButtonNamed(string name) => Stage.Root.FindDescendant(name)!.GetComponent<Button>()!;
 
     /// <summary>Taps a card near its top edge, the part a card lying on it leaves uncovered.</summary>
-    public void Tap(Card card) => Pointer.Click(card.Element.WorldPosition + new Vector2(0f, (Logic.DeckHeight / 2f) - 8f));
+    public void Tap(Card card) => Pointer.Click(GrabPoint(card));
 
     public void Press(Button button) => Pointer.Click(button.Element);
 

@@ -109,9 +109,9 @@ internal sealed partial class KlondikeTable
     }
 
     /// <summary>Near the card's top edge: the part a card lying on it leaves uncovered.</summary>
-    public Vector2 GrabPoint(Card card) => card.Element.WorldPosition + GrabOffset;
+    public Vector2 GrabPoint(Card card) => _table.GrabPoint(card);
 
-    private Vector2 GrabOffset => new(0f, (Logic.DeckHeight / 2f) - 8f);
+    private Vector2 GrabOffset => _table.GrabOffset;
 
     /// <summary>The element at a path of names, each looked up among the descendants of the one before.</summary>
     public Element Find(params string[] path)

@@ -18,10 +18,9 @@ public class MissingSpriteTests
         Assert.Same(table.Logic.BottomDeckArray[5], ace.Deck);
         Assert.Null(ace.BackgroundImage.Sprite);
 
-        var grab = new Vector2(0f, (table.Logic.DeckHeight / 2f) - 8f);
         var foundation = table.Logic.AceDeckArray[0];
-        var from = ace.Element.WorldPosition + grab;
-        var to = foundation.Element.WorldPosition + grab;
+        var from = table.GrabPoint(ace);
+        var to = foundation.Element.WorldPosition + table.GrabOffset;
         var pointer = new ScriptedPointer(table.Stage, HeadlessKlondikeTable.Frame);
 
         // The first step past the drag threshold only picks the card up; it follows the pointer from there.
