@@ -36,17 +36,12 @@ public abstract partial class UndoPerformer
     public bool LoadGame()
     {
         var record = ReadStoredGame();
-        if (record is null)
+        if (record is not { States.Count: > 0 })
         {
             return false;
         }
 
         StatesData = record;
-        if (record.States.Count == 0)
-        {
-            return false;
-        }
-
         GatherCardsOnStock();
         _hintComponent.IsHintWasUsed = false;
         CardLogicComponent.IsNeedResetPack = false;
