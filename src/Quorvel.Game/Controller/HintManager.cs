@@ -63,7 +63,7 @@ public abstract partial class HintManager : Component
         if (data.HintButtonPressed)
         {
             AdManager.instance?.ShowRewardedAd();
-            AudioController.Instance?.Play(AudioController.AudioType.Hint);
+            _cardLogicComponent.AudioCtrl?.Play(AudioController.AudioType.Hint);
         }
 
         if (HintRoutine is not null)
