@@ -80,6 +80,9 @@ public abstract partial class CardLogic : Component
 
     public HandOrientation Orientation { get; set; } = HandOrientation.RIGHT;
 
+    /// <summary>Whether the player is dragging one of the cards.</summary>
+    public bool IsCardHeld => Array.Exists(CardsArray, card => card.IsDragging);
+
     public float DeckWidth => _deckWidth;
 
     public float DeckHeight => _deckHeight;

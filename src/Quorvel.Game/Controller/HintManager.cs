@@ -62,7 +62,7 @@ public abstract partial class HintManager : Component
 
         if (data.HintButtonPressed)
         {
-            AdManager.instance?.ShowRewardedAd();
+            AdManager.Of(Stage)?.ShowRewardedAd();
             _cardLogicComponent.AudioCtrl?.Play(AudioController.AudioType.Hint);
         }
 
