@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Quorvel.Desktop.Art;
 using Quorvel.Desktop.Audio;
+using Quorvel.Desktop.Host;
 using Quorvel.Desktop.Rendering;
 using Quorvel.Desktop.Window;
 using Quorvel.Engine;

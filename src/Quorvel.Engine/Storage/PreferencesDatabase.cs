@@ -21,7 +21,11 @@ internal sealed class PreferencesDatabase : IDisposable
         var folder = Path.GetDirectoryName(Path.GetFullPath(databasePath));
         if (!string.IsNullOrEmpty(folder))
         {
+            // The preferences own their database file, and SQLite will not create its folder; this is the
+            // one place the engine reaches the file system itself.
+#pragma warning disable RS0030
             Directory.CreateDirectory(folder);
+#pragma warning restore RS0030
         }
 
         var connectionString = new SqliteConnectionStringBuilder
