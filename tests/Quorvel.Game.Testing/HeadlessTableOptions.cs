@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorvel.Engine.Resources;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
-using Quorvel.Scenes.Klondike;
+using Quorvel.Scenes;
 
 namespace Quorvel.Game.Testing;
 
@@ -18,7 +18,7 @@ public sealed record HeadlessTableOptions
 
     public MemoryLog? Log { get; init; }
 
-    public KlondikeSceneBuilder? Scene { get; init; }
+    public GameSceneBuilder? Scene { get; init; }
 
     /// <summary>Where sprites come from; without a source, every path under "Sprites/" has a sprite of card size.</summary>
     public ISpriteSource? Sprites { get; init; }

@@ -62,8 +62,8 @@ public abstract partial class HintManager : Component
 
         if (data.HintButtonPressed)
         {
-            AdManager.instance?.ShowRewardedAd();
-            AudioController.Instance?.Play(AudioController.AudioType.Hint);
+            AdManager.Of(Stage)?.ShowRewardedAd();
+            _cardLogicComponent.AudioCtrl?.Play(AudioController.AudioType.Hint);
         }
 
         if (HintRoutine is not null)

@@ -67,6 +67,12 @@ public abstract partial class UndoPerformer
     /// <summary>Makes the record's setting both the current one and the one chosen for the next deal.</summary>
     protected abstract void RestoreSetting(UndoData record);
 
+    /// <summary>
+    /// How many piles a table playing the record's setting has. By default the table's own count; a game whose
+    /// pile table depends on its setting answers from the record, not from the table as the scene started.
+    /// </summary>
+    protected virtual int PileCountOf(UndoData record) => CardLogicComponent.PileCount;
+
     /// <summary>What is wrong with the record's setting, or null when this game has it.</summary>
     protected abstract string? FindSettingFault(UndoData record);
 
@@ -85,7 +91,7 @@ public abstract partial class UndoPerformer
         var record = ParseRecord(preferences.GetString(LastGameKey));
         var fault = record is null
             ? "it is not a game record"
-            : FindSettingFault(record) ?? GameRecordCheck.FindFault(record, CardLogicComponent.CardNums, CardLogicComponent.AllDeckArray.Length);
+            : FindSettingFault(record) ?? GameRecordCheck.FindFault(record, CardLogicComponent.CardNums, PileCountOf(record));
         if (fault is null)
         {
             return record;
