@@ -3,7 +3,6 @@ using Quorvel.Controller;
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
-using Quorvel.Scenes.Shared;
 using Switches;
 
 namespace Quorvel.Scenes;

@@ -3,7 +3,6 @@ using Quorvel.Controller;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
 using Quorvel.Model.Enum;
-using Quorvel.Scenes.Shared;
 using Statistics;
 
 namespace Quorvel.Scenes;

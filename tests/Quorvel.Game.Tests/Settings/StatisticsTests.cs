@@ -91,9 +91,11 @@ public class StatisticsTests
         table.Click("StatisticsWindow", "CloseButton");
         table.WaitForWindow();
         Assert.Equal(DeckRule.ONE_RULE, table.Statistics.CurrentStatisticRule);
+        var resumed = table.Statistics.Played!.GameTimeAmount;
+        Assert.Equal(counted + 1, resumed);
         clock.Seconds = 60;
         table.Wait(0.1f);
-        Assert.Equal(counted + 1, table.Statistics.Played!.GameTimeAmount);
+        Assert.Equal(resumed + 1, table.Statistics.Played!.GameTimeAmount);
     }
 
     [Fact]

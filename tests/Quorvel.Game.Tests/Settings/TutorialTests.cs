@@ -20,10 +20,11 @@ public class TutorialTests
 
         Assert.True(table.IsShown("TutorialWindow"));
         Assert.True(table.IsShown("CardLayer"));
+        table.Wait(0.3f);
         table.Click("TutorialWindow", "CloseButton");
+        Assert.Equal(1, preferences.GetInt(TutorialManager.FIRST_PLAY));
         table.WaitForWindow();
         Assert.False(table.IsShown("TutorialWindow"));
-        Assert.Equal(1, preferences.GetInt(TutorialManager.FIRST_PLAY));
 
         var again = new SceneDriver(scene, preferences, firstStart: true);
         again.Wait(0.5f);
@@ -40,7 +41,7 @@ public class TutorialTests
 
         var beforeTutorial = new SceneDriver(scene, preferences, firstStart: true);
         Assert.False(beforeTutorial.IsShown("ContinueWindow"));
-        beforeTutorial.Wait(0.2f);
+        beforeTutorial.Wait(0.5f);
         beforeTutorial.Click("TutorialWindow", "CloseButton");
         beforeTutorial.WaitForWindow();
         beforeTutorial.Logic.SaveGameState(true);
