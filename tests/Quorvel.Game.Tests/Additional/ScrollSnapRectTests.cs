@@ -134,6 +134,23 @@ public sealed class ScrollSnapRectTests
             visited);
     }
 
+    [Theory]
+    [InlineData(0, -1f, 1)]
+    [InlineData(1, 1f, 0)]
+    [InlineData(2, -1f, 2)]
+    [InlineData(0, 1f, 0)]
+    public void A_turn_of_the_wheel_turns_one_page_and_never_leaves_the_view_between_pages(int startPage, float wheel, int expectedPage)
+    {
+        _pager.Snap.startingPage = startPage;
+        _pointer.Frame();
+
+        _stage.Events.Enqueue(new ScrollEvent(_stage.Canvas.WorldToScreen(Center), new Vector2(0f, wheel)));
+        _pointer.Wait(2f);
+
+        Assert.Equal(expectedPage, _pager.Snap.CurrentPage);
+        Assert.Equal(_pager.Snap.PagePositions[expectedPage], ContentPosition);
+    }
+
     [Fact]
     public void A_glide_closes_the_same_share_of_the_gap_every_frame_and_ends_exactly_on_the_page()
     {

@@ -11,13 +11,14 @@ namespace Quorvel.Controller.Additional;
 /// child of the scroll view's content is one page; the pages are laid side by side (or one below the
 /// other) one page size apart when the scene starts. A drag that ends glides to the nearest page, a short
 /// quick swipe to the next or previous one, and the arrow buttons step one page. The arrows are shown only
-/// where there is a page in their direction.
+/// where there is a page in their direction. A turn of the mouse wheel turns one page, so the wheel too
+/// always leaves a whole page in view.
 /// </summary>
 /// <remarks>
 /// It must sit on the scroll view's own element: that is the element the pointer's drag events go to, and
 /// every drag handler on it sees the same begin, drag and end.
 /// </remarks>
-public sealed class ScrollSnapRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollSnapRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private const float SnapDistanceSquared = 0.25f;
 
@@ -180,6 +181,27 @@ public sealed class ScrollSnapRect : Component, IBeginDragHandler, IDragHandler,
         }
 
         _dragging = false;
+    }
+
+    public void OnScroll(Vector2 delta)
+    {
+        if (!IsStarted || delta == Vector2.Zero)
+        {
+            return;
+        }
+
+        // The scroll view's own reading of the wheel: down (or right) brings the next page into view.
+        var forward = _horizontal
+            ? (MathF.Abs(delta.Y) > MathF.Abs(delta.X) ? delta.Y : -delta.X) < 0f
+            : (MathF.Abs(delta.X) > MathF.Abs(delta.Y) ? delta.X : -delta.Y) > 0f;
+        if (forward)
+        {
+            NextScreen();
+        }
+        else
+        {
+            PreviousScreen();
+        }
     }
 
     protected override void Start()
