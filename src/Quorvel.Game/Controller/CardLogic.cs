@@ -87,6 +87,9 @@ public abstract partial class CardLogic : Component
 
     public float DeckHeight => _deckHeight;
 
+    /// <summary>The bottom edge of the table area the controller's cards lie in; no column passes it.</summary>
+    public float TableBottom => Element.WorldBounds.Y;
+
     public abstract int CardNums { get; }
 
     /// <summary>Sets the table up: cards renumbered and linked, the pile table, the orientation, an empty undo stack.</summary>
