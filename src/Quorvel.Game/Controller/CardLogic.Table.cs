@@ -30,6 +30,7 @@ public abstract partial class CardLogic
         SetPackDeckBg();
         HintManagerComponent.UpdateAvailableForDragCards(false);
         IsGameStarted = true;
+        Statistics.GameDealt();
     }
 
     /// <summary>The bookkeeping after every completed move or stock click.</summary>
