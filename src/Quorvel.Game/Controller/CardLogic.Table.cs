@@ -147,6 +147,9 @@ public abstract partial class CardLogic
     /// <summary>The number of piles <see cref="InitAllDeckArray"/> puts in the pile table.</summary>
     public virtual int PileCount => PileTable().Count();
 
+    /// <summary>The kind of the pile numbered so in the pile table that <see cref="InitAllDeckArray"/> fills.</summary>
+    public virtual DeckType PileTypeAt(int number) => PileTable().ElementAt(number).Type;
+
     /// <summary>Fills the pile table: foundations, columns, waste, stock; each pile's number is its index.</summary>
     protected virtual void InitAllDeckArray()
     {
