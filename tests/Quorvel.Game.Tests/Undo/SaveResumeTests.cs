@@ -2,7 +2,7 @@ using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
 using Quorvel.Model.Enum;
 using Quorvel.Scenes.Klondike;
-using static Quorvel.Game.Tests.KlondikeTable;
+using static Quorvel.Game.Tests.TableDriver;
 
 namespace Quorvel.Game.Tests.Undo;
 
