@@ -69,6 +69,9 @@ internal abstract partial class TableDriver
 
     public Card Card(string text) => CardNumbered(ParseCard(text));
 
+    /// <summary>The cards written as <see cref="Cards"/> reads them, bottom first.</summary>
+    public static string Text(IEnumerable<Card> cards) => string.Join(' ', cards.Select(card => TextOf(card.CardNumber)));
+
     public Label LabelNamed(string name) => Stage.Root.FindDescendant(name)!.GetComponent<Label>()!;
 
     public Toggle Toggle(string name) => Find("NewGameWindow", name).GetComponent<Toggle>()!;
@@ -118,6 +121,20 @@ internal abstract partial class TableDriver
 
     /// <summary>Waits out a window's close, after which its button's follow-up has run.</summary>
     public void WaitForWindow() => Wait(WindowDelay + Frame);
+
+    private static string TextOf(int number)
+    {
+        var rank = (number % 13) + 1;
+        var name = rank switch
+        {
+            1 => "A",
+            11 => "J",
+            12 => "Q",
+            13 => "K",
+            _ => rank.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        return name + "SHCD"[number / 13];
+    }
 
     private static int ParseCard(string text)
     {
