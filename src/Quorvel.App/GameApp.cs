@@ -43,6 +43,8 @@ public static class GameApp
             return 2;
         }
 
+        // The clips are synthesised while the window opens.
+        var clips = Task.Run(ClipSynthesizer.CreateAll);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(dataFolder);
         using var log = new FileLog(Path.Combine(dataFolder, "log.txt"), errors);
@@ -68,7 +70,7 @@ public static class GameApp
             {
                 Log = log,
                 AudioOutput = audio,
-                Clips = audio.LoadClips(ClipSynthesizer.CreateAll()),
+                Clips = audio.LoadClips(clips.Result),
                 Preferences = preferences,
                 Sprites = new ArtSpriteSource(art),
                 App = new AppServices(() => DateTime.Now, new SystemUrlOpener(log)) { Version = Version },

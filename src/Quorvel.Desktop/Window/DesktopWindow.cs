@@ -34,6 +34,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     public DesktopWindow(DesktopWindowOptions options, ArtLibrary art, ILog log)
     {
         _log = log;
+        _fonts = new FontCache();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Hidden)
@@ -51,7 +52,6 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 400);
         _textures = new TextureCache(art);
-        _fonts = new FontCache();
         _renderer = new StageRenderer(_textures, _fonts);
         if (!_fonts.HasSystemFont)
         {

@@ -147,10 +147,11 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
     /// </summary>
     protected void InitFromSinglePack(int cardNum, int cardStatus)
     {
+        var identity = CardIdentity.OfPack(cardNum);
         CardNumber = cardNum;
-        CardType = cardNum / Public.CARD_NUMS_OF_SUIT;
-        CardColor = CardType is 1 or 3 ? 1 : 0;
-        Number = (cardNum % Public.CARD_NUMS_OF_SUIT) + 1;
+        CardType = identity.Suit;
+        CardColor = identity.Colour;
+        Number = identity.Rank;
         CardStatus = cardStatus;
         SetBackgroundImg(GetTexture());
     }

@@ -1,5 +1,6 @@
 using Quorvel.Model.Config;
 using Quorvel.Model.Enum;
+using Statistics;
 
 namespace Quorvel.Controller.Freecell;
 
@@ -20,8 +21,17 @@ public sealed partial class FreecellCardLogic : CardLogic
 
     public override int CardNums => Public.FREECELL_CARD_NUMS;
 
+    /// <summary>Freecell keeps one set of figures, whatever the count of cells.</summary>
+    public override IReadOnlyList<string> StatisticsKeys { get; } = [StatisticKeyNames.Freecell];
+
     /// <summary>Foundations, columns and the free cells in play.</summary>
     public override int PileCount => PileCountWith(CurrentFreecellAmountType);
+
+    /// <summary>Foundations, then columns, then free cells, whatever the count of cells.</summary>
+    public override DeckType PileTypeAt(int number) =>
+        number < AceDeckArray.Length ? DeckType.DECK_TYPE_ACE
+        : number < AceDeckArray.Length + BottomDeckArray.Length ? DeckType.DECK_TYPE_BOTTOM
+        : DeckType.DECK_TYPE_FREECELL;
 
     /// <summary>The number of piles of a table playing with the given number of free cells.</summary>
     public int PileCountWith(FreecellAmountType cells) => AceDeckArray.Length + BottomDeckArray.Length + (int)cells;

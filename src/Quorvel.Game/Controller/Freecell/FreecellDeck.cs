@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvel.Model.Enum;
 
 namespace Quorvel.Controller.Freecell;
@@ -26,7 +25,7 @@ public sealed class FreecellDeck : Deck
         if (Type == DeckType.DECK_TYPE_BOTTOM)
         {
             UpdateDraggableStatus();
-            StackColumn(origin);
+            FanColumn();
         }
         else
         {
@@ -96,24 +95,6 @@ public sealed class FreecellDeck : Deck
             }
 
             card.IsDraggable = runUnbroken;
-        }
-    }
-
-    private void StackColumn(Vector2 origin)
-    {
-        if (!HasCards)
-        {
-            return;
-        }
-
-        var opened = CardLogicComponent.GetSpaceFromDictionary(DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED);
-        var closed = CardLogicComponent.GetSpaceFromDictionary(DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_CLOSED);
-        CardsArray[0].SetPosition(origin);
-        for (var k = 1; k < CardsArray.Count; k++)
-        {
-            var below = CardsArray[k - 1];
-            var step = below.CardStatus == 1 ? opened : closed;
-            CardsArray[k].SetPosition(below.Element.WorldPosition - new Vector2(0f, step));
         }
     }
 }

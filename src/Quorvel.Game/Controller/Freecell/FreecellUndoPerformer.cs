@@ -1,4 +1,5 @@
 using Quorvel.Engine.Storage;
+using Quorvel.Model.Enum;
 
 namespace Quorvel.Controller.Freecell;
 
@@ -56,5 +57,27 @@ public sealed class FreecellUndoPerformer : UndoPerformer
         }
 
         return Enum.IsDefined(freecell.Difficulty) ? null : "its difficulty is unknown";
+    }
+
+    /// <summary>Foundations built up by suit from the ace, every card face up, at most one card in a free cell.</summary>
+    protected override string? FindUnreachableTable(UndoStates state, UndoData record)
+    {
+        var logic = CardLogicComponent;
+        foreach (var deck in state.DecksRecord)
+        {
+            var cards = deck.CardsRecord;
+            var fault = logic.PileTypeAt(deck.DeckNum) switch
+            {
+                DeckType.DECK_TYPE_ACE => ReachableTable.FoundationFault(cards),
+                DeckType.DECK_TYPE_FREECELL when cards.Count > 1 => $"is a free cell holding {cards.Count} cards",
+                _ => ReachableTable.FaceUpFault(cards),
+            };
+            if (fault is not null)
+            {
+                return $"pile {deck.DeckNum} {fault}";
+            }
+        }
+
+        return null;
     }
 }

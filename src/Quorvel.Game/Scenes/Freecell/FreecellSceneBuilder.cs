@@ -16,16 +16,6 @@ public sealed partial class FreecellSceneBuilder : GameSceneBuilder
 
     private const float SwitchPitch = 190f;
 
-    private static readonly GameTexts _texts = new(
-        "Free cells and difficulty apply from the next deal.",
-        [
-            "Well played!",
-            "Not a cell wasted!",
-            "Every card in its place!",
-            "A clean sweep!",
-            "The table is yours!",
-        ]);
-
     public override string Name => SceneName;
 
     /// <summary>The free-cell count of the first game of the scene.</summary>
@@ -37,7 +27,7 @@ public sealed partial class FreecellSceneBuilder : GameSceneBuilder
     /// <summary>Budget of the Easy rearrangement.</summary>
     public int DifficultyReplaceAmount { get; init; } = 25;
 
-    protected override GameTexts Texts => _texts;
+    protected override GameTexts Texts => FreecellTexts.Texts;
 
     /// <summary>Two rows: the free-cell count over the difficulty.</summary>
     protected override void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table)
