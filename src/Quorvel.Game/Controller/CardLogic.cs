@@ -87,7 +87,16 @@ public abstract partial class CardLogic : Component
 
     public float DeckHeight => _deckHeight;
 
+    /// <summary>The bottom edge of the table area the controller's cards lie in; no column passes it.</summary>
+    public float TableBottom => Element.WorldBounds.Y;
+
     public abstract int CardNums { get; }
+
+    /// <summary>The preferences keys of this game's statistics: one per set of figures the game keeps.</summary>
+    public abstract IReadOnlyList<string> StatisticsKeys { get; }
+
+    /// <summary>Which of <see cref="StatisticsKeys"/> the game on the table counts under.</summary>
+    public virtual int PlayedStatisticsIndex => 0;
 
     /// <summary>Sets the table up: cards renumbered and linked, the pile table, the orientation, an empty undo stack.</summary>
     public virtual void InitCardLogic()
