@@ -1,5 +1,6 @@
 using Quorvel.Engine.Scenes;
 using Quorvel.Scenes.Demo;
+using Quorvel.Scenes.Freecell;
 using Quorvel.Scenes.Klondike;
 using Quorvel.Scenes.Picker;
 
@@ -11,7 +12,7 @@ public static class GameScenes
     public const string DefaultScene = PickerSceneBuilder.SceneName;
 
     /// <summary>The games of the collection, in the picker's order.</summary>
-    public static IReadOnlyList<GameSceneBuilder> Games() => [new KlondikeSceneBuilder()];
+    public static IReadOnlyList<GameSceneBuilder> Games() => [new KlondikeSceneBuilder(), new FreecellSceneBuilder()];
 
     public static IEnumerable<SceneBuilder> All()
     {
