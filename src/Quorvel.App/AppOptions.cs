@@ -13,6 +13,7 @@ public sealed record AppOptions
           --scene NAME         scene to open first: Picker (the game picker, the default),
                                Klondike, Spider, Freecell or Demo
           --seed N             seed of the random deals, so the same games come again
+          --deal N             deal number N when a game first opens (instead of offering to continue)
           --replay FILE        play a recorded input script (see README: "Replay files")
           --screenshot FILE    run with a fixed frame time, save a PNG of the window and exit
           --frames N           frames to run before the screenshot (default 30)
@@ -24,6 +25,8 @@ public sealed record AppOptions
     public string? Scene { get; init; }
 
     public int? Seed { get; init; }
+
+    public int? Deal { get; init; }
 
     public string? ReplayFile { get; init; }
 
@@ -77,6 +80,9 @@ public sealed record AppOptions
                 case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed):
                     options = options with { Seed = seed };
                     break;
+                case "--deal" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var deal) && deal > 0:
+                    options = options with { Deal = deal };
+                    break;
                 case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
                     options = options with { Frames = frames };
                     break;
@@ -90,5 +96,5 @@ public sealed record AppOptions
     }
 
     private static bool Takes(string name) =>
-        name is "--data-dir" or "--scene" or "--seed" or "--replay" or "--screenshot" or "--frames";
+        name is "--data-dir" or "--scene" or "--seed" or "--deal" or "--replay" or "--screenshot" or "--frames";
 }

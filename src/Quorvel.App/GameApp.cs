@@ -80,6 +80,11 @@ public static class GameApp
             stage.SetScreenSize(window.Size);
             foreach (var scene in scenes)
             {
+                if (options.Deal is { } deal && scene is GameSceneBuilder game)
+                {
+                    game.DealFirst(deal);
+                }
+
                 stage.Scenes.Register(scene);
             }
 
