@@ -5,26 +5,29 @@ public static class DataFolder
 {
     public const string FolderName = "quorvel-solitaire";
 
-    public static string Resolve(string? explicitFolder)
+    /// <summary>The folder given on the command line, or this user's data folder on this machine.</summary>
+    public static string Resolve(string? explicitFolder) => Resolve(explicitFolder, DataFolderPlaces.OfThisMachine());
+
+    /// <summary>
+    /// An explicit folder wins. Otherwise Windows keeps local application data, macOS keeps Application
+    /// Support, and the other systems follow the XDG base directories: $XDG_DATA_HOME when it is an absolute
+    /// path, ~/.local/share when it is unset, empty or relative.
+    /// </summary>
+    public static string Resolve(string? explicitFolder, DataFolderPlaces places)
     {
         if (!string.IsNullOrWhiteSpace(explicitFolder))
         {
             return Path.GetFullPath(explicitFolder);
         }
 
-        if (OperatingSystem.IsWindows())
+        var root = places.Platform switch
         {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName);
-        }
-
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (OperatingSystem.IsMacOS())
-        {
-            return Path.Combine(home, "Library", "Application Support", FolderName);
-        }
-
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, ".local", "share") : xdg;
+            DesktopPlatform.Windows => places.LocalApplicationData,
+            DesktopPlatform.MacOS => Path.Combine(places.Home, "Library", "Application Support"),
+            _ => string.IsNullOrWhiteSpace(places.XdgDataHome) || !Path.IsPathRooted(places.XdgDataHome)
+                ? Path.Combine(places.Home, ".local", "share")
+                : places.XdgDataHome,
+        };
         return Path.Combine(root, FolderName);
     }
 
@@ -46,4 +49,22 @@ public static class DataFolder
             return e.Message;
         }
     }
+}
+
+/// <summary>The systems whose data folder rules differ; every system but Windows and macOS follows XDG.</summary>
+public enum DesktopPlatform
+{
+    Unix,
+    MacOS,
+    Windows,
+}
+
+/// <summary>What the data folder is found from: the system, the user's folders and the XDG variable.</summary>
+public sealed record DataFolderPlaces(DesktopPlatform Platform, string Home, string LocalApplicationData, string? XdgDataHome)
+{
+    public static DataFolderPlaces OfThisMachine() => new(
+        OperatingSystem.IsWindows() ? DesktopPlatform.Windows : OperatingSystem.IsMacOS() ? DesktopPlatform.MacOS : DesktopPlatform.Unix,
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
 }

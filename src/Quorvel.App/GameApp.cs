@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Quorvel.Desktop.Art;
 using Quorvel.Desktop.Audio;
+using Quorvel.Desktop.Host;
 using Quorvel.Desktop.Rendering;
 using Quorvel.Desktop.Window;
 using Quorvel.Engine;
@@ -27,7 +28,7 @@ public static class GameApp
         {
             try
             {
-                replay = ReplayScript.ReadFile(replayFile);
+                replay = ReplayFile.Read(replayFile);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
             {
@@ -61,10 +62,13 @@ public static class GameApp
         }
 
         log.Info($"Quorvel Solitaire {Version} starting; data folder {dataFolder}");
-        return RunWindow(options, scenes, sceneName, replay, dataFolder, log);
+
+        // The clips are synthesised while the window opens.
+        var clips = Task.Run(ClipSynthesizer.CreateAll);
+        return RunWindow(options, scenes, sceneName, replay, dataFolder, log, clips);
     }
 
-    private static int RunWindow(AppOptions options, List<SceneBuilder> scenes, string sceneName, ReplayScript? replay, string dataFolder, FileLog log)
+    private static int RunWindow(AppOptions options, List<SceneBuilder> scenes, string sceneName, ReplayScript? replay, string dataFolder, FileLog log, Task<IReadOnlyList<SynthesizedClip>> clips)
     {
         var art = new ArtLibrary(Path.Combine(dataFolder, "themes"), log);
         DesktopWindow window;
@@ -83,7 +87,7 @@ public static class GameApp
         using (var audio = new RaylibAudioOutput(log))
         using (var signals = new ShutdownSignals(window.RequestClose))
         {
-            var stage = BuildStage(window, art, scenes, sceneName, log, preferences, audio, options.Seed);
+            var stage = BuildStage(window, art, scenes, sceneName, log, preferences, audio, clips.Result, options.Seed);
             if (replay is not null)
             {
                 window.Replay = new ReplayDriver(stage, replay);
@@ -111,13 +115,13 @@ public static class GameApp
         }
     }
 
-    private static Stage BuildStage(DesktopWindow window, ArtLibrary art, List<SceneBuilder> scenes, string sceneName, ILog log, SqlitePreferences preferences, RaylibAudioOutput audio, int? seed)
+    private static Stage BuildStage(DesktopWindow window, ArtLibrary art, List<SceneBuilder> scenes, string sceneName, ILog log, SqlitePreferences preferences, RaylibAudioOutput audio, IReadOnlyList<SynthesizedClip> clips, int? seed)
     {
         var services = new StageServices
         {
             Log = log,
             AudioOutput = audio,
-            Clips = audio.LoadClips(ClipSynthesizer.CreateAll()),
+            Clips = audio.LoadClips(clips),
             Preferences = preferences,
             Sprites = new ArtSpriteSource(art),
             App = new AppServices(() => DateTime.Now, new SystemUrlOpener(log)) { Version = Version },

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorvel.Engine.Resources;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
-using Quorvel.Scenes.Klondike;
+using Quorvel.Scenes;
 
 namespace Quorvel.Game.Testing;
 
@@ -16,15 +16,24 @@ public sealed record HeadlessTableOptions
 
     public IPreferences? Preferences { get; init; }
 
+    /// <summary>The application services, with a wall clock of the test's own; without them, the stage's defaults.</summary>
+    public IAppServices? App { get; init; }
+
     public MemoryLog? Log { get; init; }
 
-    public KlondikeSceneBuilder? Scene { get; init; }
+    public GameSceneBuilder? Scene { get; init; }
 
     /// <summary>Where sprites come from; without a source, every path under "Sprites/" has a sprite of card size.</summary>
     public ISpriteSource? Sprites { get; init; }
 
     /// <summary>The window size in pixels; without one the stage keeps its own.</summary>
     public Vector2? ScreenSize { get; init; }
+
+    /// <summary>
+    /// Whether the scene meets a player for the first time, who has not closed the first-play tutorial yet;
+    /// otherwise the player has, as every returning player.
+    /// </summary>
+    public bool FirstStart { get; init; }
 
     /// <summary>Whether the sounds are recorded (for tests) or forgotten (for long benchmark runs).</summary>
     public bool RecordSounds { get; init; }

@@ -22,7 +22,7 @@ internal sealed partial class KlondikeTable
     public RecordingRewardedAd PlugInRewardedAd(bool isLoaded)
     {
         var video = new RecordingRewardedAd { Loaded = isLoaded };
-        AdManager.instance!.rewardedAd = video;
+        AdManager.Of(Stage)!.rewardedAd = video;
         return video;
     }
 

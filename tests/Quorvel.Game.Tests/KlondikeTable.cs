@@ -96,9 +96,11 @@ internal sealed partial class KlondikeTable
 
     public Label LabelNamed(string name) => Stage.Root.FindDescendant(name)!.GetComponent<Label>()!;
 
+    public Toggle Toggle(string name) => Find("NewGameWindow", name).GetComponent<Toggle>()!;
+
     public string TextAt(params string[] path) => Find(path).GetComponent<Label>()!.Text;
 
-    /// <inheritdoc cref="HeadlessKlondikeTable.Arrange"/>
+    /// <inheritdoc cref="HeadlessTable.Arrange"/>
     public void Arrange(params (Deck Deck, int[] Cards, int FaceUpFrom)[] piles) => _table.Arrange(piles);
 
     /// <summary>Drags a card by the pointer onto a pile (its top card, or the pile itself when empty) and lets go.</summary>

@@ -1,3 +1,3 @@
-// The sound player and the appearance controller are reached through static instances, as in the game;
-// two scenes built at once on different threads would take each other's, so the tables run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every table runs on a stage of its own, and scenes reach their controllers through the references their
+// builder set, so the game tests run in parallel.
+[assembly: CollectionBehavior(DisableTestParallelization = false, MaxParallelThreads = 0)]

@@ -12,17 +12,18 @@ internal sealed class FontCache : IDisposable
     private static readonly int[] _sizes = [16, 24, 32, 48, 64, 96, 128];
     private static readonly int[] _codepoints = Build_codepoints();
     private readonly Dictionary<(int Size, bool Bold), Font> _fonts = [];
-    private readonly string? _regularPath = FontLocator.FindFontFile(bold: false);
-    private readonly string? _boldPath = FontLocator.FindFontFile(bold: true);
+    // Both files are looked up at once, off the thread that opens the window.
+    private readonly Task<string?> _regularPath = Task.Run(() => FontLocator.FindFontFile(bold: false));
+    private readonly Task<string?> _boldPath = Task.Run(() => FontLocator.FindFontFile(bold: true));
 
-    public bool HasSystemFont => _regularPath is not null;
+    public bool HasSystemFont => _regularPath.Result is not null;
 
     public Font Get(float pixelSize, bool bold)
     {
         var size = _sizes.FirstOrDefault(candidate => candidate >= pixelSize, _sizes[^1]);
         if (!_fonts.TryGetValue((size, bold), out var font))
         {
-            var path = bold ? _boldPath ?? _regularPath : _regularPath;
+            var path = bold ? _boldPath.Result ?? _regularPath.Result : _regularPath.Result;
             font = path is null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
             if (font.Texture.Id == 0)
             {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Quorvel.Desktop.Art;
@@ -28,12 +30,14 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     private bool _closing;
     private volatile bool _closeRequested;
     private bool _replayReported;
+    private bool _firstFrameShown;
     private Vector2 _lastMouse = new(float.NaN);
     private string? _screenshotPath;
 
     public DesktopWindow(DesktopWindowOptions options, ArtLibrary art, ILog log)
     {
         _log = log;
+        _fonts = new FontCache();
         try
         {
             OpenWindow(options);
@@ -47,7 +51,6 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 400);
         _textures = new TextureCache(art);
-        _fonts = new FontCache();
         _renderer = new StageRenderer(_textures, _fonts);
         if (!_fonts.HasSystemFont)
         {
@@ -108,6 +111,11 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
 
         Raylib.EndDrawing();
         _polledByRender = true;
+        if (!_firstFrameShown)
+        {
+            _firstFrameShown = true;
+            LogFirstFrame();
+        }
     }
 
     public void Sleep(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
@@ -223,6 +231,14 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         {
             stage.Events.Enqueue(new TextEvent(typed.ToString()));
         }
+    }
+
+    /// <summary>Notes when the player first sees the window's contents, as a wall-clock time and as time since the process started.</summary>
+    private void LogFirstFrame()
+    {
+        var now = DateTimeOffset.UtcNow;
+        var sinceStart = (now - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+        _log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown at {now.ToUnixTimeMilliseconds() / 1000.0:F3} (unix time), {sinceStart:F2} s after the process started."));
     }
 
     private void SaveScreen(string path)

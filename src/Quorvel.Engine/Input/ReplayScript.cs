@@ -18,9 +18,6 @@ namespace Quorvel.Engine.Input;
 /// </summary>
 public sealed class ReplayScript
 {
-    /// <summary>The largest replay file read: far above any recorded game, far below what would strain memory.</summary>
-    public const int MaxFileBytes = 4 * 1024 * 1024;
-
     /// <summary>The longest one step may wait.</summary>
     public const double MaxWaitSeconds = 600;
 
@@ -33,28 +30,6 @@ public sealed class ReplayScript
 
     /// <summary>Seconds of waiting the script holds.</summary>
     public double Duration => Steps.Sum(step => step.WaitSeconds);
-
-    /// <summary>Reads and parses a replay file of at most <see cref="MaxFileBytes"/> bytes.</summary>
-    /// <exception cref="FormatException">The file is larger, or a line is not a step.</exception>
-    /// <exception cref="IOException">The file cannot be read.</exception>
-    public static ReplayScript ReadFile(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[MaxFileBytes + 1];
-        var length = 0;
-        int read;
-        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0)
-        {
-            length += read;
-        }
-
-        if (length > MaxFileBytes)
-        {
-            throw new FormatException($"the file is larger than the {MaxFileBytes / (1024 * 1024)} MB a replay may hold");
-        }
-
-        return Parse(new System.Text.UTF8Encoding(false).GetString(buffer, 0, length));
-    }
 
     /// <exception cref="FormatException">A line that is not a step, or a wait past the limits; the message names the line.</exception>
     public static ReplayScript Parse(string text)

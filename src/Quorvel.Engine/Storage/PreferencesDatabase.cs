@@ -18,12 +18,7 @@ internal sealed class PreferencesDatabase : IDisposable
     /// <summary>Opens (creating if needed) the file and its table; the file is switched to WAL journaling.</summary>
     public static PreferencesDatabase Open(string databasePath, int lockTimeoutSeconds)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(databasePath));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
+        PreferencesFile.EnsureFolder(databasePath);
         return Connect(databasePath, SqliteOpenMode.ReadWriteCreate, lockTimeoutSeconds, connection =>
         {
             Execute(connection, "PRAGMA journal_mode = WAL;");

@@ -88,7 +88,7 @@ internal sealed class PreferencesOpening
     /// <summary>The rows of a file that is whole but cannot be written to, or null when it cannot be read either.</summary>
     private List<(string Key, PreferenceValue? Value)>? TryReadUnchanging()
     {
-        if (!File.Exists(_path))
+        if (!PreferencesFile.IsPresent(_path))
         {
             return null;
         }
@@ -107,7 +107,7 @@ internal sealed class PreferencesOpening
 
     private (PreferencesDatabase?, PreferencesCondition, string?, List<(string Key, PreferenceValue? Value)>) StartAfresh(Exception failure)
     {
-        if (!File.Exists(_path) && !Directory.Exists(_path))
+        if (!PreferencesFile.IsPresent(_path))
         {
             _log.Warning($"Preferences file '{_path}' cannot be made ({failure.Message}): progress made in this session will not be saved.");
             return (null, PreferencesCondition.ReadOnly, null, []);
@@ -133,38 +133,10 @@ internal sealed class PreferencesOpening
         }
     }
 
-    /// <summary>Renames the file (or the folder in its place) and its journal files beside it; null when it cannot.</summary>
+    /// <summary>Renames the file (or the folder in its place) beside itself with the time; null when it cannot.</summary>
     private string? SetAside()
     {
         var stamp = _time.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = $"{_path}.unreadable-{stamp}";
-        for (var attempt = 2; File.Exists(aside) || Directory.Exists(aside); attempt++)
-        {
-            aside = $"{_path}.unreadable-{stamp}-{attempt}";
-        }
-
-        try
-        {
-            if (Directory.Exists(_path))
-            {
-                Directory.Move(_path, aside);
-                return aside;
-            }
-
-            File.Move(_path, aside);
-            foreach (var suffix in new[] { "-wal", "-shm" })
-            {
-                if (File.Exists(_path + suffix))
-                {
-                    File.Move(_path + suffix, aside + suffix);
-                }
-            }
-
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return PreferencesFile.MoveAside(_path, $"{_path}.unreadable-{stamp}");
     }
 }

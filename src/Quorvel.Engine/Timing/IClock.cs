@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Quorvel.Engine.Timing;
 
 /// <summary>A monotonic clock in seconds; the frame loop reads it to measure frame times.</summary>
@@ -14,12 +12,4 @@ public sealed class ManualClock : IClock
     public double Seconds { get; private set; }
 
     public void Advance(double seconds) => Seconds += seconds;
-}
-
-/// <summary>The process's monotonic high-resolution clock.</summary>
-public sealed class SystemClock : IClock
-{
-    private readonly Stopwatch _stopwatch = Stopwatch.StartNew();
-
-    public double Seconds => _stopwatch.Elapsed.TotalSeconds;
 }

@@ -29,6 +29,12 @@ public sealed class Routine
 
     internal long StartedFrame { get; set; }
 
+    /// <summary>The scaled time the current wait ends at; NaN unless it waits a number of scaled seconds.</summary>
+    internal double DueTime { get; private set; } = double.NaN;
+
+    /// <summary>The unscaled time the current wait ends at; NaN unless it waits a number of real seconds.</summary>
+    internal double DueRealtime { get; private set; } = double.NaN;
+
     public void Stop() => IsDone = true;
 
     internal bool ReadyToResume(FrameTime time, long currentFrame)
@@ -54,6 +60,8 @@ public sealed class Routine
     {
         WaitsForEndOfFrame = false;
         _resumeWhen = null;
+        DueTime = double.NaN;
+        DueRealtime = double.NaN;
         StartedFrame = time.FrameCount;
         while (!IsDone)
         {
@@ -88,10 +96,12 @@ public sealed class Routine
                 return true;
             case WaitForSeconds wait:
                 var due = time.Time + wait.Seconds - Tolerance;
+                DueTime = due;
                 _resumeWhen = () => time.Time >= due;
                 return true;
             case WaitForSecondsRealtime wait:
                 var realDue = time.UnscaledTime + wait.Seconds - Tolerance;
+                DueRealtime = realDue;
                 _resumeWhen = () => time.UnscaledTime >= realDue;
                 return true;
             case WaitForEndOfFrame:

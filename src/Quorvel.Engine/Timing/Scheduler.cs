@@ -22,6 +22,37 @@ public sealed class Scheduler
 
     public int PendingCallCount => _calls.Count;
 
+    /// <summary>
+    /// Real seconds from the current frame until the first frame on which a call or a routine has work to
+    /// do: zero when a routine checks a condition (or waits for a frame) every frame, infinity when nothing
+    /// is waiting for time to pass.
+    /// </summary>
+    public double SecondsUntilNextDue()
+    {
+        var seconds = double.PositiveInfinity;
+        foreach (var call in _calls)
+        {
+            seconds = Math.Min(seconds, FromScaled(call.Due));
+        }
+
+        foreach (var routine in _routines)
+        {
+            if (routine.IsDone)
+            {
+                continue;
+            }
+
+            if (double.IsNaN(routine.DueTime) && double.IsNaN(routine.DueRealtime))
+            {
+                return 0;
+            }
+
+            seconds = Math.Min(seconds, double.IsNaN(routine.DueTime) ? routine.DueRealtime - _time.UnscaledTime : FromScaled(routine.DueTime));
+        }
+
+        return Math.Max(0, seconds);
+    }
+
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
@@ -78,6 +109,9 @@ public sealed class Scheduler
             }
         }
     }
+
+    private double FromScaled(double due) =>
+        _time.TimeScale > 0 ? (due - _time.Time) / _time.TimeScale : double.PositiveInfinity;
 
     private void RunDueCalls()
     {

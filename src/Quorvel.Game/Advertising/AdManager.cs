@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using Quorvel.Engine;
 using Quorvel.Engine.Scene;
 
 namespace Advertising;
@@ -9,9 +11,11 @@ namespace Advertising;
 /// </summary>
 public sealed class AdManager : Component
 {
+    private static readonly ConditionalWeakTable<Stage, AdManager> _liveByStage = [];
     private bool _isSecondInstance;
+    private Stage? _stage;
 
-    /// <summary>The live controller.</summary>
+    /// <summary>The live controller created last, on whichever stage.</summary>
     public static AdManager? instance { get; private set; }
 
     /// <summary>The rewarded video of the advertising client; none while no client is connected.</summary>
@@ -31,12 +35,18 @@ public sealed class AdManager : Component
 
     public void RequestRewardedAd() => rewardedAd?.Load();
 
+    /// <summary>The live controller of a stage: each stage is a running application of its own.</summary>
+    public static AdManager? Of(Stage stage) =>
+        _liveByStage.TryGetValue(stage, out var live) && !live.IsDestroyed ? live : null;
+
     protected override void Awake()
     {
         // Only a controller on this stage counts: another stage is another running application.
-        _isSecondInstance = instance is { IsDestroyed: false } live && live.Element.Stage == Element.Stage;
+        _stage = Stage;
+        _isSecondInstance = Of(_stage) is not null;
         if (!_isSecondInstance)
         {
+            _liveByStage.AddOrUpdate(_stage, this);
             instance = this;
         }
     }
@@ -51,6 +61,11 @@ public sealed class AdManager : Component
 
     protected override void OnDestroy()
     {
+        if (_stage is not null && _liveByStage.TryGetValue(_stage, out var live) && live == this)
+        {
+            _liveByStage.Remove(_stage);
+        }
+
         if (instance == this)
         {
             instance = null;

@@ -9,7 +9,7 @@ namespace Quorvel.Controller;
 /// Plays the rest of a game by itself: its button shows after every look at the table that found a move
 /// fit for auto-complete (as far as the mode allows), and a run flies and drops the first fit move, again
 /// and again, until none is left. The moves are chosen by the hint engine and made by the table's drop
-/// handling. The key A starts a run too.
+/// handling. The key A starts a run too, once no card is held.
 /// </summary>
 public sealed class AutoCompleteManager : Component
 {
@@ -26,6 +26,7 @@ public sealed class AutoCompleteManager : Component
     public Element? AutoCompleteHintButtonObj;
 
     private Routine? _autoCompleteRoutine;
+    private bool _isKeyWaiting;
     private bool _isCanComplete = true;
     private bool _autoCompleteFeatureEnable = true;
 
@@ -103,10 +104,13 @@ public sealed class AutoCompleteManager : Component
         HintComponent.UpdateAvailableForDragCards(false);
     }
 
+    /// <summary>The key A asks for a run; while the player holds a card, the run waits until it is let go.</summary>
     protected override void Update()
     {
-        if (Stage.Input.GetKeyDown(Key.A))
+        _isKeyWaiting |= Stage.Input.GetKeyDown(Key.A);
+        if (_isKeyWaiting && !CardLogicComponent.IsCardHeld)
         {
+            _isKeyWaiting = false;
             CompleteGame();
         }
     }

@@ -147,7 +147,7 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
     /// <summary>The resource path of the sprite the card must show now: its back, or its face in the chosen set.</summary>
     public string GetTexture()
     {
-        var visual = CardShirtManager.Instance!.VisualData;
+        var visual = CardLogicComponent.Appearance.VisualData;
         return CardStatus == 0
             ? Public.PATH_TO_CARD_BACKS_IN_RESOURCES + visual.Back
             : $"{Public.PATH_TO_CARD_FRONTS_IN_RESOURCES}{visual.Front}/{GetTypeName()}{Number}";

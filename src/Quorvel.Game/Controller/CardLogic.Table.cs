@@ -30,6 +30,7 @@ public abstract partial class CardLogic
         SetPackDeckBg();
         HintManagerComponent.UpdateAvailableForDragCards(false);
         IsGameStarted = true;
+        Statistics.GameDealt();
     }
 
     /// <summary>The bookkeeping after every completed move or stock click.</summary>
@@ -47,6 +48,20 @@ public abstract partial class CardLogic
         }
 
         CheckWinGame();
+    }
+
+    /// <summary>
+    /// Ends a move the variant has made: its points first, then the bookkeeping, so that a move that wins
+    /// the game is scored before the win is.
+    /// </summary>
+    protected void CompleteMove(int points)
+    {
+        if (points != 0)
+        {
+            GameManagerComponent.AddScoreValue(points);
+        }
+
+        ActionAfterEachStep();
     }
 
     /// <summary>The game is won when every foundation holds a whole suit.</summary>
@@ -129,26 +144,30 @@ public abstract partial class CardLogic
         }
     }
 
+    /// <summary>The number of piles <see cref="InitAllDeckArray"/> puts in the pile table.</summary>
+    public virtual int PileCount => PileTable().Count();
+
+    /// <summary>The kind of the pile numbered so in the pile table that <see cref="InitAllDeckArray"/> fills.</summary>
+    public virtual DeckType PileTypeAt(int number) => PileTable().ElementAt(number).Type;
+
     /// <summary>Fills the pile table: foundations, columns, waste, stock; each pile's number is its index.</summary>
     protected virtual void InitAllDeckArray()
     {
-        var decks = new List<Deck>();
-        AddAll(decks, AceDeckArray, DeckType.DECK_TYPE_ACE);
-        AddAll(decks, BottomDeckArray, DeckType.DECK_TYPE_BOTTOM);
-        if (WasteDeck is not null)
+        AllDeckArray = [.. PileTable().Select(pile => pile.Deck)];
+        foreach (var (deck, type) in PileTable())
         {
-            AddAll(decks, [WasteDeck], DeckType.DECK_TYPE_WASTE);
+            deck.Type = type;
         }
 
-        if (PackDeck is not null)
-        {
-            AddAll(decks, [PackDeck], DeckType.DECK_TYPE_PACK);
-        }
+        NumberPiles();
+    }
 
-        for (var i = 0; i < decks.Count; i++)
+    /// <summary>Gives every pile of the table its index as its number; snapshots name piles by it.</summary>
+    protected void NumberPiles()
+    {
+        for (var i = 0; i < AllDeckArray.Length; i++)
         {
-            AllDeckArray[i] = decks[i];
-            decks[i].DeckNum = i;
+            AllDeckArray[i].DeckNum = i;
         }
     }
 
@@ -164,12 +183,26 @@ public abstract partial class CardLogic
         PackDeck.SetBackgroundImg(anyLeft ? _packRotate : _packNone);
     }
 
-    private static void AddAll(List<Deck> decks, IEnumerable<Deck> piles, DeckType type)
+    private IEnumerable<(Deck Deck, DeckType Type)> PileTable()
     {
-        foreach (var deck in piles)
+        foreach (var deck in AceDeckArray)
         {
-            deck.Type = type;
-            decks.Add(deck);
+            yield return (deck, DeckType.DECK_TYPE_ACE);
+        }
+
+        foreach (var deck in BottomDeckArray)
+        {
+            yield return (deck, DeckType.DECK_TYPE_BOTTOM);
+        }
+
+        if (WasteDeck is not null)
+        {
+            yield return (WasteDeck, DeckType.DECK_TYPE_WASTE);
+        }
+
+        if (PackDeck is not null)
+        {
+            yield return (PackDeck, DeckType.DECK_TYPE_PACK);
         }
     }
 }

@@ -3,8 +3,8 @@ using Layout;
 using Quorvel.Engine.Particles;
 using Quorvel.Engine.Resources;
 using Quorvel.Engine.Scene;
-using Quorvel.Model.Config;
 using Quorvel.Model.Enum;
+using Statistics;
 
 namespace Quorvel.Controller;
 
@@ -29,13 +29,17 @@ public abstract partial class CardLogic : Component
 
     public Card[] CardsArray = [];
 
-    public int[] CardNumberArray = new int[Public.KLONDIKE_CARD_NUMS];
+    /// <summary>The card numbers of the deal; the scene sizes it with the cards, one entry per card.</summary>
+    public int[] CardNumberArray = [];
 
-    public Deck[] BottomDeckArray = new Deck[7];
+    /// <summary>The tableau columns in dealing order, as many as the scene builds.</summary>
+    public Deck[] BottomDeckArray = [];
 
-    public Deck[] AceDeckArray = new Deck[4];
+    /// <summary>The foundations, as many as the scene builds.</summary>
+    public Deck[] AceDeckArray = [];
 
-    public Deck[] AllDeckArray = new Deck[13];
+    /// <summary>Every pile of the game; built from the scene's piles, so its length is the game's pile count.</summary>
+    public Deck[] AllDeckArray = [];
 
     public Deck? WasteDeck;
 
@@ -52,6 +56,12 @@ public abstract partial class CardLogic : Component
     public ParticleEffect? ParticleStars;
 
     public AudioController? AudioCtrl;
+
+    /// <summary>The scene's appearance controller; the cards read the chosen back and face set from it.</summary>
+    public CardShirtManager Appearance = null!;
+
+    /// <summary>The scene's statistics controller.</summary>
+    public StatisticsController Statistics = null!;
 
     public Dictionary<DeckSpacesTypes, float>? SpacesDict;
 
@@ -70,11 +80,23 @@ public abstract partial class CardLogic : Component
 
     public HandOrientation Orientation { get; set; } = HandOrientation.RIGHT;
 
+    /// <summary>Whether the player is dragging one of the cards.</summary>
+    public bool IsCardHeld => Array.Exists(CardsArray, card => card.IsDragging);
+
     public float DeckWidth => _deckWidth;
 
     public float DeckHeight => _deckHeight;
 
+    /// <summary>The bottom edge of the table area the controller's cards lie in; no column passes it.</summary>
+    public float TableBottom => Element.WorldBounds.Y;
+
     public abstract int CardNums { get; }
+
+    /// <summary>The preferences keys of this game's statistics: one per set of figures the game keeps.</summary>
+    public abstract IReadOnlyList<string> StatisticsKeys { get; }
+
+    /// <summary>Which of <see cref="StatisticsKeys"/> the game on the table counts under.</summary>
+    public virtual int PlayedStatisticsIndex => 0;
 
     /// <summary>Sets the table up: cards renumbered and linked, the pile table, the orientation, an empty undo stack.</summary>
     public virtual void InitCardLogic()
@@ -124,8 +146,6 @@ public abstract partial class CardLogic : Component
         HighlightDraggable = true;
         InitializeSpacesDictionary();
     }
-
-    protected override void Start() => AudioCtrl = AudioController.Instance;
 
     protected override void OnDisable() => HintManagerComponent?.ResetHint();
 

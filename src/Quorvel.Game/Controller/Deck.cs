@@ -27,6 +27,7 @@ public abstract class Deck : Component, IPointerClickHandler
     public Image BackgroundImage = null!;
 
     private const float HorizontalDropMargin = 10f;
+    private const float ColumnBottomGap = 4f;
     private const int ShownOnFoundationAndWaste = 4;
     private const int ShownOnStock = 2;
 
@@ -192,6 +193,44 @@ public abstract class Deck : Component, IPointerClickHandler
         }
     }
 
+    /// <summary>
+    /// Where the lowest card of a run of <paramref name="runLength"/> cards comes to rest when the run is laid
+    /// face up on this column: the column's steps are those of the longer column it then makes.
+    /// </summary>
+    public Vector2 PlaceOfLaidRun(int runLength)
+    {
+        var count = CardsArray.Count;
+        var (opened, closed) = CountSteps(count);
+        var steps = StepsOfColumn(opened + Math.Max(runLength - 1, 0), closed);
+        return PlaceInColumn(count, steps);
+    }
+
+    /// <summary>
+    /// Lays a column out: the bottom card at the pile, each further card one step below the card beneath it,
+    /// the open step below a face-up card and the closed step below a face-down one, squeezed when the
+    /// column would pass the bottom of the table area (<see cref="ColumnSteps"/>).
+    /// </summary>
+    protected void FanColumn()
+    {
+        var count = CardsArray.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        var (opened, closed) = CountSteps(count - 1);
+        var steps = StepsOfColumn(opened, closed);
+
+        // The same steps, taken in the same order, as PlaceInColumn: a card lands exactly where a hint said.
+        var position = Element.WorldPosition;
+        CardsArray[0].SetPosition(position);
+        for (var k = 1; k < count; k++)
+        {
+            position.Y -= CardsArray[k - 1].CardStatus == 1 ? steps.Opened : steps.Closed;
+            CardsArray[k].SetPosition(position);
+        }
+    }
+
     /// <summary>Draws the card and the cards above it over every other card.</summary>
     public void SetCardsToTop(Card card)
     {
@@ -205,6 +244,41 @@ public abstract class Deck : Component, IPointerClickHandler
         {
             CardsArray[i].Element.SetAsLastSibling();
         }
+    }
+
+    /// <summary>How many of the lowest <paramref name="cards"/> cards are face up and face down.</summary>
+    private (int Opened, int Closed) CountSteps(int cards)
+    {
+        var opened = 0;
+        for (var k = 0; k < cards; k++)
+        {
+            opened += CardsArray[k].CardStatus == 1 ? 1 : 0;
+        }
+
+        return (opened, cards - opened);
+    }
+
+    /// <summary>Where the card at the index lies when the cards below it are stepped with the given steps.</summary>
+    private Vector2 PlaceInColumn(int index, ColumnSteps steps)
+    {
+        var position = Element.WorldPosition;
+        for (var k = 0; k < index; k++)
+        {
+            position.Y -= CardsArray[k].CardStatus == 1 ? steps.Opened : steps.Closed;
+        }
+
+        return position;
+    }
+
+    /// <summary>The steps of a column of this pile with the given numbers of face-up and face-down steps.</summary>
+    private ColumnSteps StepsOfColumn(int opened, int closed)
+    {
+        var logic = CardLogicComponent;
+        var natural = new ColumnSteps(
+            logic.GetSpaceFromDictionary(DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED),
+            logic.GetSpaceFromDictionary(DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_CLOSED));
+        var room = Element.WorldPosition.Y - (logic.DeckHeight / 2f) - logic.TableBottom - ColumnBottomGap;
+        return ColumnSteps.Fit(natural, opened, closed, room, logic.DeckHeight);
     }
 
     public void SetBackgroundImg(string name) =>

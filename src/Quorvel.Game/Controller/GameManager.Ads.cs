@@ -32,9 +32,7 @@ public sealed partial class GameManager
         }
 
         UpdateAdsInfoText(_currentAdsType);
-        _cardLayer.SetActive(false);
-        _adsLayer.SetActive(true);
-        AppearWindow(_adsLayer);
+        Windows.Open(_adsLayer);
     }
 
     public void UpdateAdsInfoText(RewardAdsType type)
@@ -49,7 +47,7 @@ public sealed partial class GameManager
     {
         if (_adsLayer is { } window)
         {
-            CloseThen(window, () => ShowTable(window));
+            Windows.CloseToTable(window);
         }
     }
 }

@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Quorvel.Engine.Timing;
-using Quorvel.Model.Config;
-using Statistics;
 
 namespace Quorvel.Controller;
 
@@ -12,12 +10,18 @@ public sealed partial class GameManager
     public void InitMenuView(bool isLoadGame)
     {
         var record = _undoPerformComponent.StatesData;
-        _timeCount = isLoadGame ? record.Time : 0;
-        _stepCount = isLoadGame ? record.Steps : 0;
-        _scoreCount = isLoadGame ? record.Score : 0;
-        SetTimeLabel(_timeCount);
-        _stepsLabel.Text = _stepCount.ToString(CultureInfo.InvariantCulture);
-        _scoreLabel.Text = _scoreCount.ToString(CultureInfo.InvariantCulture);
+        if (isLoadGame)
+        {
+            _counters.Restore(record.Time, record.Steps, record.Score);
+        }
+        else
+        {
+            _counters.Restore(0, 0, 0);
+        }
+
+        SetTimeLabel(_counters.Time);
+        ShowSteps();
+        ShowScore();
         StopGameTimer();
     }
 
@@ -26,10 +30,10 @@ public sealed partial class GameManager
     /// <summary>Counts a move; the first one starts the game timer.</summary>
     public void CardMove()
     {
-        _stepCount++;
-        StatisticsController.Instance?.Moves?.Invoke();
-        _stepsLabel.Text = _stepCount.ToString(CultureInfo.InvariantCulture);
-        if (_stepCount > 0 && _timeRoutine is null)
+        _counters.CountMove();
+        _statistics.Moves?.Invoke();
+        ShowSteps();
+        if (_counters.Steps > 0 && _timeRoutine is null)
         {
             _timeRoutine = StartRoutine(GameTimer());
         }
@@ -38,17 +42,12 @@ public sealed partial class GameManager
     /// <summary>Adds to the score, which never goes below zero.</summary>
     public void AddScoreValue(int value)
     {
-        _scoreCount = Math.Max(0, _scoreCount + value);
-        _scoreLabel.Text = _scoreCount.ToString(CultureInfo.InvariantCulture);
+        _counters.AddScore(value);
+        ShowScore();
     }
 
     /// <summary>Minutes and seconds, hours dropped: 00:00 to 59:59.</summary>
-    public void SetTimeLabel(int seconds)
-    {
-        var minutes = (seconds % 3600 / 60).ToString(CultureInfo.InvariantCulture).PadLeft(2, '0');
-        var rest = (seconds % 60).ToString(CultureInfo.InvariantCulture).PadLeft(2, '0');
-        _timeLabel.Text = string.Format(CultureInfo.InvariantCulture, "{0,2}:{1,2}", minutes, rest);
-    }
+    public void SetTimeLabel(int seconds) => _timeLabel.Text = SessionCounters.FormatTime(seconds);
 
     /// <summary>Ticks once a second from a second after the first move; every 30th second costs 30 points.</summary>
     public IEnumerator GameTimer()
@@ -56,13 +55,9 @@ public sealed partial class GameManager
         yield return new WaitForSeconds(1f);
         while (true)
         {
-            _timeCount++;
-            if (_timeCount % 30 == 0)
-            {
-                AddScoreValue(Public.SCORE_OVER_THIRTY_SECONDS_DECREASE);
-            }
-
-            SetTimeLabel(_timeCount);
+            _counters.Tick();
+            ShowScore();
+            SetTimeLabel(_counters.Time);
             yield return new WaitForSeconds(1f);
         }
     }
@@ -76,28 +71,24 @@ public sealed partial class GameManager
     /// <summary>The win: the final score with its time bonus, the win window, the best score.</summary>
     public void HasWinGame()
     {
-        _cardLayer.SetActive(false);
-        _winLayer.SetActive(true);
         StopGameTimer();
         _congratManagerComponent.CongratulationTextFill();
-        var bonus = _timeCount == 0 ? 0 : Public.SCORE_NUMBER / _timeCount;
-        var finalScore = _scoreCount + bonus;
+        var finalScore = _counters.FinalScore;
         _timeWinLabel.Text = "YOUR TIME: " + _timeLabel.Text;
         _scoreWinLabel.Text = "YOUR SCORE: " + finalScore.ToString(CultureInfo.InvariantCulture);
-        _stepsWinLabel.Text = "YOUR MOVES: " + _stepCount.ToString(CultureInfo.InvariantCulture);
-        _audioController?.PlayInternal(AudioController.AudioType.Win);
+        _stepsWinLabel.Text = "YOUR MOVES: " + _counters.Steps.ToString(CultureInfo.InvariantCulture);
+        _audioController.PlayInternal(AudioController.AudioType.Win);
         SetBestValuesToPrefs(finalScore);
 
         // A won game is over: the next start must not offer to continue it from an earlier save.
         _undoPerformComponent.DeleteLastGame();
-        AppearWindow(_winLayer);
-        var statistics = StatisticsController.Instance;
-        statistics?.PlayedGamesTime?.Invoke(_timeCount);
-        statistics?.AverageTime?.Invoke();
-        statistics?.IncreaseScore?.Invoke(finalScore);
-        statistics?.IncreaseWonGames?.Invoke();
-        statistics?.BestTime?.Invoke(_timeCount);
-        statistics?.BestMoves?.Invoke(_stepCount);
+        Windows.Open(_winLayer);
+        _statistics.PlayedGamesTime?.Invoke(_counters.Time);
+        _statistics.AverageTime?.Invoke();
+        _statistics.IncreaseScore?.Invoke(finalScore);
+        _statistics.IncreaseWonGames?.Invoke();
+        _statistics.BestTime?.Invoke(_counters.Time);
+        _statistics.BestMoves?.Invoke(_counters.Steps);
     }
 
     public void SetBestValuesToPrefs(int score)
@@ -108,4 +99,8 @@ public sealed partial class GameManager
             preferences.SetInt(_bestScoreKey, score);
         }
     }
+
+    private void ShowSteps() => _stepsLabel.Text = _counters.Steps.ToString(CultureInfo.InvariantCulture);
+
+    private void ShowScore() => _scoreLabel.Text = _counters.Score.ToString(CultureInfo.InvariantCulture);
 }

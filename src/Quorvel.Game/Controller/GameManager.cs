@@ -2,13 +2,15 @@ using Quorvel.Engine.Scene;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Timing;
 using Quorvel.Engine.Ui;
+using Statistics;
 
 namespace Quorvel.Controller;
 
 /// <summary>
 /// The session controller of a game scene: the counters (time, moves, score) and their labels, the game
 /// timer, the win, the flows behind the windows' buttons, and storing the game when the application loses
-/// focus or is paused. Split by concern: session, windows.
+/// focus or is paused. Split by concern: session, windows, advertising; the counters themselves are
+/// <see cref="SessionCounters"/> and the opening and closing of windows is <see cref="WindowPresenter"/>.
 /// </summary>
 public sealed partial class GameManager : Component, IApplicationFocusHandler, IApplicationPauseHandler
 {
@@ -17,12 +19,14 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
     internal UndoPerformer _undoPerformComponent = null!;
     internal TutorialManager _tutorialComponent = null!;
     internal AutoCompleteManager _autoCompleteComponent = null!;
+    internal AudioController _audioController = null!;
+    internal StatisticsController _statistics = null!;
     internal Element _gameLayer = null!;
     internal Element _cardLayer = null!;
     internal Element _winLayer = null!;
     internal Element _exitLayer = null!;
     internal Element _continueLayer = null!;
-    internal Element? _appearanceLayer;
+    internal Element _appearanceLayer = null!;
     internal Label _timeLabel = null!;
     internal Label _scoreLabel = null!;
     internal Label _stepsLabel = null!;
@@ -34,24 +38,19 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
     public bool UseLoadLastGameOption;
 
     private const int TargetFrameRate = 300;
-    private const float WindowDelaySeconds = 0.42f;
-    private readonly string _appearTrigger = "Appear";
-    private readonly string _disappearTrigger = "Disappear";
     private readonly string _bestScoreKey = "WinBestScore";
-    private int _timeCount;
-    private int _stepCount;
-    private int _scoreCount;
+    private readonly SessionCounters _counters = new();
+    private WindowPresenter? _windows;
     private Routine? _timeRoutine;
-    private AudioController? _audioController;
     private bool _soundEnable;
     private bool _autoCompleteEnable;
     private bool _isBarActive;
 
-    public int TimeCount => _timeCount;
+    public int TimeCount => _counters.Time;
 
-    public int StepCount => _stepCount;
+    public int StepCount => _counters.Steps;
 
-    public int ScoreCount => _scoreCount;
+    public int ScoreCount => _counters.Score;
 
     public bool IsTimerRunning => _timeRoutine is { IsRunning: true };
 
@@ -61,7 +60,10 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
 
     public bool IsBarActive => _isBarActive;
 
-    /// <summary>Creation: frame rate, switches at their start values, the table's toggles, the sound player.</summary>
+    /// <summary>Opens and closes the scene's windows over the card layer.</summary>
+    public WindowPresenter Windows => _windows ??= new WindowPresenter(this, _cardLayer, () => _audioController);
+
+    /// <summary>Creation: frame rate, switches at their start values, the table's toggles.</summary>
     public void InitializeGame()
     {
         Stage.Services.App.TargetFrameRate = TargetFrameRate;
@@ -69,7 +71,7 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
         _autoCompleteEnable = true;
         _isBarActive = true;
         _cardLogic.SubscribeEvents();
-        _audioController = AudioController.Instance;
+        ShowSettings();
     }
 
     /// <summary>Start of the session: offer to continue a stored game, or deal a new one.</summary>
@@ -77,9 +79,7 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
     {
         if (UseLoadLastGameOption && _tutorialComponent.IsHasKey() && _undoPerformComponent.IsHasGame())
         {
-            _cardLayer.SetActive(false);
-            _continueLayer.SetActive(true);
-            AppearWindow(_continueLayer);
+            Windows.Open(_continueLayer);
             return;
         }
 

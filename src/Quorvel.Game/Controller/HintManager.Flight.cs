@@ -45,14 +45,14 @@ public abstract partial class HintManager
 
         if (data.Card is { } tapped)
         {
-            CurrentHintIndex = list.FindIndex(hint => hint.HintCard == tapped);
+            CurrentHintIndex = ChooseHintOfTappedCard(list, tapped);
         }
 
         if (CurrentHintIndex < 0 || CurrentHintIndex >= list.Count)
         {
             if (data.Card is { } card)
             {
-                AudioController.Instance?.Play(AudioController.AudioType.Error);
+                _cardLogicComponent.AudioCtrl?.Play(AudioController.AudioType.Error);
                 Stage.Log.Warning("After double tap! This Card: " + card.CardNumber.ToString(CultureInfo.InvariantCulture) + " is not available for complete to ace pack.");
             }
 
@@ -63,6 +63,13 @@ public abstract partial class HintManager
 
         yield return Fly(data, list, list[CurrentHintIndex]);
     }
+
+    /// <summary>
+    /// Which hint a tapped card follows: by default its first one (the hints are ordered by destination in
+    /// pile-table order). A negative index means the card has none.
+    /// </summary>
+    protected virtual int ChooseHintOfTappedCard(List<HintElement> list, Card tapped) =>
+        list.FindIndex(hint => hint.HintCard == tapped);
 
     private IEnumerator Fly(HintData data, List<HintElement> list, HintElement hint)
     {

@@ -62,8 +62,8 @@ public abstract partial class HintManager : Component
 
         if (data.HintButtonPressed)
         {
-            AdManager.instance?.ShowRewardedAd();
-            AudioController.Instance?.Play(AudioController.AudioType.Hint);
+            AdManager.Of(Stage)?.ShowRewardedAd();
+            _cardLogicComponent.AudioCtrl?.Play(AudioController.AudioType.Hint);
         }
 
         if (HintRoutine is not null)
@@ -158,7 +158,9 @@ public abstract partial class HintManager : Component
     {
         var from = card.Element.WorldPosition;
         var top = destination.GetTopCard();
-        var to = top is null ? destination.Element.WorldPosition : top.Element.WorldPosition - GetHintSpace(top);
+        var to = destination.Type == DeckType.DECK_TYPE_BOTTOM
+            ? destination.PlaceOfLaidRun(card.Deck!.CardsAmountFromCard(card))
+            : top is null ? destination.Element.WorldPosition : top.Element.WorldPosition - GetHintSpace(top);
         if (isFitForAutoComplete)
         {
             AutoCompleteHints.Add(new HintElement(card, from, to, destination));

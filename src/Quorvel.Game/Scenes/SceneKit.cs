@@ -10,9 +10,9 @@ namespace Quorvel.Scenes;
 /// <summary>
 /// The building blocks the scene builders put together: placed rectangles, labels, buttons, toggles and
 /// windows with their open and close animations. Only look and placement live here; behaviour is wired
-/// by the builders.
+/// by the builders. Buttons and switches click through the scene's own sound player.
 /// </summary>
-public sealed class SceneKit(Stage stage)
+public sealed class SceneKit(Stage stage, AudioController? audio = null)
 {
     public static readonly Color TextColor = Color.FromHex("#F4F1E8");
     public static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
@@ -22,6 +22,9 @@ public sealed class SceneKit(Stage stage)
     public static readonly Color ButtonDisabledColor = new(0.45f, 0.5f, 0.48f, 0.6f);
 
     public Stage Stage { get; } = stage;
+
+    /// <summary>The sound player the controls click through; none in a scene without sound.</summary>
+    public AudioController? Audio { get; } = audio;
 
     public static Element Stretch(Element element)
     {
@@ -82,7 +85,7 @@ public sealed class SceneKit(Stage stage)
         return button;
     }
 
-    private static void PlayClick() => AudioController.Instance?.Play(nameof(AudioController.AudioType.ButtonClick));
+    private void PlayClick() => Audio?.Play(AudioController.AudioType.ButtonClick);
 
     private static Button Tinted(Button button, Image background)
     {

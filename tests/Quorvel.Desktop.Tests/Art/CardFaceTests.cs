@@ -1,4 +1,5 @@
 using Quorvel.Desktop.Art;
+using Quorvel.Desktop.Tests.Fonts;
 
 namespace Quorvel.Desktop.Tests.Art;
 
@@ -6,7 +7,7 @@ public class CardFaceTests
 {
     private readonly ArtLibrary _library = new(themesFolder: null);
 
-    [Theory]
+    [FontTheory]
     [InlineData("classic", "heart", "red")]
     [InlineData("classic", "diamond", "red")]
     [InlineData("classic", "spade", "black")]
@@ -27,7 +28,7 @@ public class CardFaceTests
         Assert.Equal(colour, InkColour.Classify(Pixels.Mean(Pixels.Ink(king, 5, 24, 16, 34))));
     }
 
-    [Theory]
+    [FontTheory]
     [InlineData(1)]
     [InlineData(8)]
     [InlineData(10)]

@@ -1,4 +1,5 @@
 using Quorvel.Desktop.Art;
+using Quorvel.Desktop.Tests.Fonts;
 
 namespace Quorvel.Desktop.Tests.Art;
 
@@ -23,7 +24,7 @@ public class TablePictureTests
         Assert.True(visible.Max(p => p.A) > 60, "pile picture is too faint to see");
     }
 
-    [Fact]
+    [FontFact]
     public void Each_empty_pile_picture_tells_its_own_purpose()
     {
         var piles = ArtPaths.Piles.Select(name => Render("Sprites/Decks/" + name, 100, 140)).ToArray();

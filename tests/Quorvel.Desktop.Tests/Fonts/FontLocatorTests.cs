@@ -13,7 +13,7 @@ public sealed class FontLocatorTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Theory]
+    [FontTheory]
     [InlineData(true)]
     [InlineData(false)]
     public void Finds_an_installed_font_of_the_asked_weight(bool bold)

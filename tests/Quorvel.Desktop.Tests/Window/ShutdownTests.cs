@@ -73,6 +73,7 @@ public sealed class ShutdownTests : IDisposable
     {
         var replayFile = Path.Combine(_folder.FullName, "moves.replay");
         File.WriteAllText(replayFile, replay);
+        Screenshots.ReturningPlayer(DataDir);
         return RunningApp.Start(ownDisplay, "--data-dir", DataDir, "--scene", "Klondike", "--seed", "5", "--replay", replayFile);
     }
 

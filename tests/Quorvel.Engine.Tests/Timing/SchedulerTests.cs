@@ -170,4 +170,68 @@ public class SchedulerTests
 
         Assert.Equal(["real@2", "scaled@4"], owner.Log);
     }
+
+    public static TheoryData<string, float, double> DueWaits => new()
+    {
+        { "seconds", 1f, 2.0 },
+        { "seconds", 0.5f, 4.0 },
+        { "seconds", 0f, double.PositiveInfinity },
+        { "realtime", 0f, 2.0 },
+        { "call", 1f, 0.75 },
+        { "call", 0.25f, 3.0 },
+        { "next frame", 1f, 0.0 },
+        { "condition", 1f, 0.0 },
+        { "nothing", 1f, double.PositiveInfinity },
+    };
+
+    [Theory]
+    [MemberData(nameof(DueWaits))]
+    public void The_next_due_time_is_told_in_real_seconds(string waiting, float timeScale, double expected)
+    {
+        var (stage, owner) = NewOwner();
+        stage.Time.TimeScale = timeScale;
+        IEnumerator Body(object? wait)
+        {
+            yield return wait;
+        }
+
+        switch (waiting)
+        {
+            case "seconds":
+                owner.StartRoutine(Body(new WaitForSeconds(2f)));
+                break;
+            case "realtime":
+                owner.StartRoutine(Body(new WaitForSecondsRealtime(2f)));
+                break;
+            case "call":
+                owner.ScheduleCall("Later", 0.75f, () => { });
+                break;
+            case "next frame":
+                owner.StartRoutine(Body(null));
+                break;
+            case "condition":
+                owner.StartRoutine(Body(new WaitWhile(() => true)));
+                break;
+        }
+
+        Assert.Equal(expected, stage.Scheduler.SecondsUntilNextDue(), 4);
+    }
+
+    [Fact]
+    public void The_next_due_time_counts_down_and_is_the_soonest_of_all_waits()
+    {
+        var (stage, owner) = NewOwner();
+        IEnumerator Body()
+        {
+            yield return new WaitForSeconds(3f);
+        }
+
+        owner.StartRoutine(Body());
+        owner.ScheduleCall("Soon", 1f, () => { });
+        Frames(stage, 2);
+
+        Assert.Equal(0.5, stage.Scheduler.SecondsUntilNextDue(), 4);
+        Frames(stage, 3);
+        Assert.Equal(1.75, stage.Scheduler.SecondsUntilNextDue(), 4);
+    }
 }

@@ -6,10 +6,10 @@ namespace Quorvel.Game.Tests.Session;
 public class WinTests
 {
     [Theory]
-    [InlineData(0, "00:00", 10, 20)]
-    [InlineData(7, "00:07", 10 + (600000 / 7), 20)]
-    [InlineData(100, "01:40", 6000, 10)]
-    public void The_win_window_shows_time_final_score_and_moves_reckoned_before_the_last_cards_points(int seconds, string time, int finalScore, int scoreAfter)
+    [InlineData(0, "00:00", 20, 20)]
+    [InlineData(7, "00:07", 20 + (600000 / 7), 20)]
+    [InlineData(100, "01:40", 10 + 6000, 10)]
+    public void The_win_window_shows_time_and_moves_and_a_final_score_that_includes_the_winning_cards_points(int seconds, string time, int finalScore, int scoreAfter)
     {
         var table = NearlyWon();
 
@@ -51,9 +51,9 @@ public class WinTests
     }
 
     [Theory]
-    [InlineData(null, 10)]
-    [InlineData(9, 10)]
-    [InlineData(11, 11)]
+    [InlineData(null, 20)]
+    [InlineData(19, 20)]
+    [InlineData(21, 21)]
     public void The_best_score_is_kept_only_when_beaten(int? stored, int kept)
     {
         var preferences = new MemoryPreferences();

@@ -27,8 +27,11 @@ internal static class BackgroundPainter
         };
         canvas.DrawRect(area, light);
 
-        Texture.Grain(canvas, area, 0.85f, 0.85f, seed: 3, highlight: 0.09f, shade: 0.12f);
-        Texture.Grain(canvas, area, 0.08f, 0.08f, seed: 11, highlight: 0.035f, shade: 0.05f);
+        Grain.Draw(
+            canvas,
+            area,
+            new Grain(0.85f, 0.85f, Seed: 3, Highlight: 0.09f, Shade: 0.12f),
+            new Grain(0.08f, 0.08f, Seed: 11, Highlight: 0.035f, Shade: 0.05f));
         Texture.Vignette(canvas, area, 0.38f);
     }
 

@@ -5,19 +5,6 @@ namespace Quorvel.Desktop.Art.Table;
 /// <summary>Noise-based surface textures and shading shared by the table tops.</summary>
 internal static class Texture
 {
-    /// <summary>
-    /// Lightens where the noise is above its middle and darkens where it is below, by at most the given
-    /// opacities.
-    /// </summary>
-    public static void Grain(
-        SKCanvas canvas, SKRect area, float frequencyX, float frequencyY, int seed, float highlight, float shade)
-    {
-        // The noise's red channel sits around one half: the part above it lightens, the part below darkens.
-        using var noise = SKShader.CreatePerlinNoiseFractalNoise(frequencyX, frequencyY, 3, seed);
-        DrawNoise(canvas, area, noise, SKColors.White, 2 * highlight, -highlight);
-        DrawNoise(canvas, area, noise, SKColors.Black, -2 * shade, shade);
-    }
-
     /// <summary>Darkens along the grain: turbulence stretched along x looks like wood fibres.</summary>
     public static void Fibres(SKCanvas canvas, SKRect area, int seed, float shade)
     {

@@ -49,7 +49,7 @@ internal static class WoodPainter
             canvas.DrawLine(area.Left, top + 1.5f, area.Right, top + 1.5f, bevel);
         }
 
-        Texture.Grain(canvas, area, 0.9f, 0.9f, seed: 7, highlight: 0.03f, shade: 0.05f);
+        Grain.Draw(canvas, area, new Grain(0.9f, 0.9f, Seed: 7, Highlight: 0.03f, Shade: 0.05f));
         Texture.Vignette(canvas, area, 0.42f);
     }
 }

@@ -1,4 +1,3 @@
-using Quorvel.Engine.Ui;
 using Quorvel.Model.Config;
 using Quorvel.Model.Enum;
 using Statistics;
@@ -21,14 +20,18 @@ public sealed class KlondikeCardLogic : CardLogic
     /// <summary>Budget of the Easy arrangement.</summary>
     public int DifficultyReplaceAmount = 16;
 
-    internal Toggle? _oneDrawRuleToggle;
-
-    internal Toggle? _threeDrawRuleToggle;
+    /// <summary>The draw-rule switches of the new-game window.</summary>
+    public SettingChoice<DeckRule> RuleToggles = new();
 
     /// <summary>The draw rule chosen for the next new game or replay.</summary>
     public DeckRule TempRule { get; set; }
 
     public override int CardNums => Public.KLONDIKE_CARD_NUMS;
+
+    /// <summary>Klondike keeps the figures of each draw rule apart, in the order of the rules.</summary>
+    public override IReadOnlyList<string> StatisticsKeys { get; } = [StatisticKeyNames.OneDeckRule, StatisticKeyNames.ThreeDeckRule];
+
+    public override int PlayedStatisticsIndex => (int)CurrentRule;
 
     public override void InitCardLogic()
     {
@@ -40,28 +43,20 @@ public sealed class KlondikeCardLogic : CardLogic
     public void InitRuleToggles()
     {
         TempRule = CurrentRule;
-        _oneDrawRuleToggle?.SetIsOnWithoutNotify(CurrentRule == DeckRule.ONE_RULE);
-        _threeDrawRuleToggle?.SetIsOnWithoutNotify(CurrentRule == DeckRule.THREE_RULE);
+        RuleToggles.Show(CurrentRule);
     }
 
     public override void InitSettingsToggles() => InitRuleToggles();
 
-    public override void SubscribeEvents()
-    {
-        _oneDrawRuleToggle?.OnValueChanged.AddListener(OnOneDrawRuleChanged);
-        _threeDrawRuleToggle?.OnValueChanged.AddListener(OnThreeDrawRuleChanged);
-    }
+    /// <summary>The switch turned on names the rule of the next game.</summary>
+    public override void SubscribeEvents() => RuleToggles.Subscribe(rule => TempRule = rule);
 
-    public override void UnsubscribeEvents()
-    {
-        _oneDrawRuleToggle?.OnValueChanged.RemoveAllListeners();
-        _threeDrawRuleToggle?.OnValueChanged.RemoveAllListeners();
-    }
+    public override void UnsubscribeEvents() => RuleToggles.Unsubscribe();
 
     public override void OnNewGameStart()
     {
         CurrentRule = TempRule;
-        StatisticsController.Instance?.InitRuleToggle(CurrentRule);
+        Statistics.InitRuleToggle(CurrentRule);
         IsGameStarted = true;
     }
 
@@ -196,10 +191,10 @@ public sealed class KlondikeCardLogic : CardLogic
         target.PushCardArray(source.PopFromCard(card), true, 1);
         target.UpdateCardsPosition(false);
         source.UpdateCardsPosition(false);
-        ActionAfterEachStep();
-        if (target.Type == DeckType.DECK_TYPE_ACE)
+        var toFoundation = target.Type == DeckType.DECK_TYPE_ACE;
+        CompleteMove(toFoundation ? Public.SCORE_MOVE_TO_ACE : 0);
+        if (toFoundation)
         {
-            GameManagerComponent.AddScoreValue(Public.SCORE_MOVE_TO_ACE);
             AudioCtrl?.PlayMoveToAceLogic();
         }
         else
@@ -248,21 +243,5 @@ public sealed class KlondikeCardLogic : CardLogic
         waste.PushCard(stock.Pop()!);
         stock.UpdateCardsPosition(false);
         waste.UpdateCardsPosition(false);
-    }
-
-    private void OnOneDrawRuleChanged(bool isOn)
-    {
-        if (CurrentRule != DeckRule.ONE_RULE)
-        {
-            TempRule = DeckRule.ONE_RULE;
-        }
-    }
-
-    private void OnThreeDrawRuleChanged(bool isOn)
-    {
-        if (CurrentRule != DeckRule.THREE_RULE)
-        {
-            TempRule = DeckRule.THREE_RULE;
-        }
     }
 }

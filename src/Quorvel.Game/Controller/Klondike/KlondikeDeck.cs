@@ -49,7 +49,7 @@ public sealed class KlondikeDeck : Deck
 
         if (Type == DeckType.DECK_TYPE_BOTTOM && count > 0)
         {
-            StackColumn(origin);
+            FanColumn();
         }
 
         UpdateCardsActiveStatus();
@@ -109,19 +109,6 @@ public sealed class KlondikeDeck : Deck
             CardsArray[count - 1].SetPosition(origin + new Vector2(2f * fan, 0f));
             CardsArray[count - 1].IsDraggable = true;
             CardsArray[count - 2].SetPosition(origin + new Vector2(fan, 0f));
-        }
-    }
-
-    private void StackColumn(Vector2 origin)
-    {
-        var opened = CardLogicComponent.GetSpaceFromDictionary(DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED);
-        var closed = CardLogicComponent.GetSpaceFromDictionary(DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_CLOSED);
-        CardsArray[0].SetPosition(origin);
-        for (var k = 1; k < CardsArray.Count; k++)
-        {
-            var below = CardsArray[k - 1];
-            var step = below.CardStatus == 1 ? opened : closed;
-            CardsArray[k].SetPosition(below.Element.WorldPosition - new Vector2(0f, step));
         }
     }
 }

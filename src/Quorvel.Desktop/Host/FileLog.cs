@@ -1,6 +1,7 @@
 using System.Globalization;
+using Quorvel.Engine.Services;
 
-namespace Quorvel.Engine.Services;
+namespace Quorvel.Desktop.Host;
 
 /// <summary>Writes each line to standard error and appends it to a log file.</summary>
 public sealed class FileLog : ILog, IDisposable

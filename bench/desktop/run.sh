@@ -1,0 +1,140 @@
+#!/usr/bin/env bash
+# Measures the desktop game against a bare Raylib-cs program that draws the same table (bench/desktop/BareTable),
+# both under xvfb-run on software GL, interleaved run by run so both see the same machine load.
+#
+#   bench/desktop/run.sh            5 runs of every measure
+#   RUNS=9 bench/desktop/run.sh     more runs
+#
+# Prints, for each measure, the game's and the bare program's figures and their ratio as min / median / max
+# over the runs (the ratio is taken run by run). Needs xvfb-run, GNU time (/usr/bin/time) and the .NET SDK.
+set -euo pipefail
+
+RUNS=${RUNS:-5}
+IDLE_SECONDS=${IDLE_SECONDS:-10}
+SHORT_DRAG=60
+LONG_DRAG=240
+SCREEN="-screen 0 1280x800x24"
+
+root=$(cd "$(dirname "$0")/../.." && pwd)
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+echo "Building (Release)..." >&2
+dotnet build -c Release "$root/src/Quorvel.App" -v quiet -nologo >&2
+dotnet build -c Release "$root/bench/desktop/BareTable" -v quiet -nologo >&2
+game=("dotnet" "$root/src/Quorvel.App/bin/Release/net10.0/Quorvel.App.dll" --seed 5)
+font=$(fc-match -f '%{file}' sans 2>/dev/null || true)
+bare=("dotnet" "$root/bench/desktop/BareTable/bin/Release/net10.0/BareTable.dll")
+[[ -n "$font" ]] && bare+=(--font "$font")
+
+# Replays in canvas units (1280 x 800, y up): two taps on the stock (the first move starts the timer),
+# then the top card of the last column dragged along a path, one pointer move a frame, and let go.
+taps=$'wait 0.5\ndown 993 665\nup 993 665\nwait 0.3\ndown 993 665\nup 993 665\nwait 0.3'
+printf '%s\n' "$taps" >"$work/timer.replay"
+for moves in $SHORT_DRAG $LONG_DRAG; do
+    {
+        printf '%s\ndown 993 435\n' "$taps"
+        awk -v n="$moves" 'BEGIN { for (i = 0; i < n; i++) printf "move %d %d\nwait 0.016\n", 993 - (i % 400), 435 - (i % 200) }'
+        printf 'up 993 435\n'
+    } >"$work/drag$moves.replay"
+done
+
+# run NAME COMMAND...: one timed run under its own virtual display; leaves NAME.start (wall clock just before
+# the program starts), NAME.time ("elapsed user system maxRSS-KB") and NAME.err (its standard error).
+run() {
+    local name=$1
+    shift
+    xvfb-run -a -s "$SCREEN" /usr/bin/time -f "%e %U %S %M" -o "$work/$name.time" \
+        sh -c 'date +%s.%N >"$0.start"; exec "$@"' "$work/$name" "$@" >/dev/null 2>"$work/$name.err"
+}
+
+first_frame() { # seconds from the program's start to its first frame
+    local shown
+    shown=$(grep -o 'First frame shown at [0-9.]*' "$work/$1.err" | awk '{ print $5 }')
+    awk -v a="$(cat "$work/$1.start")" -v b="$shown" 'BEGIN { printf "%.3f", b - a }'
+}
+elapsed() { awk '{ print $1 }' "$work/$1.time"; }
+cpu() { awk '{ print $2 + $3 }' "$work/$1.time"; }
+peak_mb() { awk '{ printf "%.1f", $4 / 1024 }' "$work/$1.time"; }
+per_frame_ms() { awk -v a="$(cpu "$1")" -v b="$(cpu "$2")" -v n=$((LONG_DRAG - SHORT_DRAG)) 'BEGIN { printf "%.2f", (b - a) * 1000 / n }'; }
+
+process_cpu() { # user + system seconds of a live process
+    awk -v tick="$(getconf CLK_TCK)" '{ sub(/^.*\) /, ""); print ($12 + $13) / tick }' "/proc/$1/stat"
+}
+
+# idle NAME ARGS...: starts the game, waits for its first frame and two more seconds, then counts the processor
+# time it takes in IDLE_SECONDS of nobody touching it.
+idle() {
+    local name=$1
+    shift
+    xvfb-run -a -s "$SCREEN" sh -c 'echo $$ >"$0.pid"; exec "$@"' "$work/$name" "${game[@]}" "$@" >/dev/null 2>"$work/$name.err" &
+    local runner=$! waited=0
+    until grep -q 'First frame shown' "$work/$name.err" 2>/dev/null; do
+        sleep 0.1
+        waited=$((waited + 1))
+        ((waited < 600)) || { echo "the game did not show a frame" >&2; exit 1; }
+    done
+    sleep 2
+    local pid before after
+    pid=$(cat "$work/$name.pid")
+    before=$(process_cpu "$pid")
+    sleep "$IDLE_SECONDS"
+    after=$(process_cpu "$pid")
+    kill "$pid"
+    wait "$runner" || true
+    awk -v a="$before" -v b="$after" 'BEGIN { printf "%.3f", b - a }' >"$work/$name.idle"
+}
+
+declare -A figures
+record() { figures[$1]+="$2 "; }
+
+for ((i = 1; i <= RUNS; i++)); do
+    echo "Run $i of $RUNS..." >&2
+    run "game-shot$i" "${game[@]}" --data-dir "$work/data-shot$i" --screenshot "$work/game$i.png" --frames 1
+    run "bare-shot$i" "${bare[@]}" --screenshot "$work/bare$i.png" --frames 1
+    for moves in $SHORT_DRAG $LONG_DRAG; do
+        run "game-drag$moves-$i" "${game[@]}" --data-dir "$work/data-drag$moves-$i" --replay "$work/drag$moves.replay" \
+            --screenshot "$work/drag$i.png" --frames 1
+        run "bare-drag$moves-$i" "${bare[@]}" --drag --frames $((moves + 70))
+    done
+    idle "idle-fresh$i" --data-dir "$work/data-idle$i"
+    idle "idle-timer$i" --data-dir "$work/data-timer$i" --replay "$work/timer.replay"
+
+    record first-game "$(first_frame "game-shot$i")"
+    record first-bare "$(first_frame "bare-shot$i")"
+    record shot-game "$(elapsed "game-shot$i")"
+    record shot-bare "$(elapsed "bare-shot$i")"
+    record idle-fresh "$(cat "$work/idle-fresh$i.idle")"
+    record idle-timer "$(cat "$work/idle-timer$i.idle")"
+    record drag-game "$(per_frame_ms "game-drag$SHORT_DRAG-$i" "game-drag$LONG_DRAG-$i")"
+    record drag-bare "$(per_frame_ms "bare-drag$SHORT_DRAG-$i" "bare-drag$LONG_DRAG-$i")"
+    record peak-game "$(peak_mb "game-drag$LONG_DRAG-$i")"
+    record peak-bare "$(peak_mb "bare-drag$LONG_DRAG-$i")"
+done
+
+stats() { # "min / median / max" of a list of numbers
+    tr ' ' '\n' <<<"$1" | grep . | sort -g | awk '{ v[NR] = $1 } END {
+        m = NR % 2 ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2
+        printf "%.3g / %.3g / %.3g", v[1], m, v[NR] }'
+}
+ratios() { paste -d' ' <(tr ' ' '\n' <<<"$1" | grep .) <(tr ' ' '\n' <<<"$2" | grep .) | awk '{ printf "%.4f ", $1 / $2 }'; }
+row() { # title unit game-key [bare-key]
+    local bare="-" ratio="-"
+    if [[ -n "${4:-}" ]]; then
+        bare=$(stats "${figures[$4]}")
+        ratio=$(stats "$(ratios "${figures[$3]}" "${figures[$4]}")")
+    fi
+    printf '| %s (%s) | %s | %s | %s |\n' "$1" "$2" "$(stats "${figures[$3]}")" "$bare" "$ratio"
+}
+
+echo
+echo "$RUNS runs, interleaved; each cell is min / median / max"
+echo
+echo "| Measure | Game | Bare program | Ratio |"
+echo "|---|---|---|---|"
+row "Process start to the first table frame shown" s first-game first-bare
+row "Whole run of --screenshot --frames 1" s shot-game shot-bare
+row "CPU in $IDLE_SECONDS idle seconds, fresh table" s idle-fresh
+row "CPU in $IDLE_SECONDS idle seconds, game timer running" s idle-timer
+row "CPU per frame while a card is dragged" ms drag-game drag-bare
+row "Peak memory after a few moves" MB peak-game peak-bare

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Advertising;
+using Quorvel.Controller;
+using Quorvel.Engine.Scene;
+using Quorvel.Scenes.Shared;
+using Statistics;
+
+namespace Quorvel.Scenes;
+
+public abstract partial class GameSceneBuilder
+{
+    private const float HintFlightSeconds = 0.75f;
+    private const float TapToPlaceFlightSeconds = 0.2f;
+    private const float AutoCompleteFlightSeconds = 0.2f;
+    private const float AutoCompleteButtonSize = 72f;
+    private const int OfferLineLength = 44;
+
+    private GameManager WireSession(
+        Element root, GameTable table, TopBarParts bar, WindowParts windows, AppearanceWindowBuilder.Parts appearance,
+        AudioController audio, StatisticsController statistics)
+    {
+        var session = root.CreateChild("Session");
+        var congratulations = session.AddComponent<CongratulationManager>();
+        congratulations.CongratulationText = windows.Congratulation;
+        congratulations.CongratsArray = Texts.Congratulations;
+        var tutorial = session.AddComponent<TutorialManager>();
+
+        var game = session.AddComponent<GameManager>();
+        tutorial.GameManagerComponent = game;
+        table.Logic.GameManagerComponent = game;
+        game.UseLoadLastGameOption = UseLoadLastGameOption;
+        game._cardLogic = table.Logic;
+        game._audioController = audio;
+        game._statistics = statistics;
+        game._congratManagerComponent = congratulations;
+        game._undoPerformComponent = table.Undo;
+        game._tutorialComponent = tutorial;
+        game._autoCompleteComponent = table.AutoComplete;
+        game._cardLayer = table.CardLayer;
+        game._gameLayer = windows.NewGame;
+        game._winLayer = windows.Win;
+        game._exitLayer = windows.Exit;
+        game._continueLayer = windows.Continue;
+        game._appearanceLayer = appearance.Window;
+        game._timeLabel = bar.Time;
+        game._scoreLabel = bar.Score;
+        game._stepsLabel = bar.Moves;
+        game._timeWinLabel = windows.WinTime;
+        game._scoreWinLabel = windows.WinScore;
+        game._stepsWinLabel = windows.WinMoves;
+
+        bar.NewGame.OnClick.AddListener(game.OnClickPlayBtn);
+        bar.Appearance.OnClick.AddListener(game.OnClickAppearanceBtn);
+        bar.Exit.OnClick.AddListener(game.OnClickExitBtn);
+        appearance.CloseButton.OnClick.AddListener(game.OnClickAppearanceCloseBtn);
+        windows.Random.OnClick.AddListener(game.OnClickModalRandom);
+        windows.Replay.OnClick.AddListener(game.OnClickModalReplay);
+        windows.CloseNewGame.OnClick.AddListener(game.OnClickModalClose);
+        windows.WinNewGame.OnClick.AddListener(game.OnClickWinNewGame);
+        windows.ExitYes.OnClick.AddListener(game.OnClickExitYesBtn);
+        windows.ExitNo.OnClick.AddListener(game.OnClickExitNoBtn);
+        windows.ContinueYes.OnClick.AddListener(game.OnClickContinueYesBtn);
+        windows.ContinueNo.OnClick.AddListener(game.OnClickContinueNoBtn);
+        return game;
+    }
+
+    /// <summary>The hint button, tap-to-place, the auto-complete button and the rewarded video behind hints.</summary>
+    private void WireHints(SceneKit kit, Element root, GameTable table, TopBarParts bar)
+    {
+        root.CreateChild("Advertising").AddComponent<AdManager>();
+
+        var hints = table.Hints;
+        hints._autoCompleteComponent = table.AutoComplete;
+        hints._hintButton = bar.Hint;
+        hints.HintTranslateTime = HintFlightSeconds;
+        hints.TapToPlaceTranslateTime = TapToPlaceFlightSeconds;
+        bar.Hint.OnClick.AddListener(hints.HintButtonAction);
+
+        // Drawn over the cards, in the table's bottom-right corner; hidden until a look at the table shows it.
+        var margin = (AutoCompleteButtonSize / 2f) + 24f;
+        var button = kit.IconButton(table.CardLayer, "AutoCompleteButton", "auto_complete", new Vector2(1f, 0f), new Vector2(-margin, margin), AutoCompleteButtonSize);
+        button.Element.SetActive(false);
+        var autoComplete = table.AutoComplete;
+        autoComplete.Mode = AutoCompleteMode;
+        autoComplete.HintSetTransitionTime = AutoCompleteFlightSeconds;
+        autoComplete.HintComponent = hints;
+        autoComplete.CardLogicComponent = table.Logic;
+        autoComplete.AutoCompleteHintButtonObj = button.Element;
+        button.OnClick.AddListener(autoComplete.CompleteGame);
+    }
+
+    private void WireUndo(GameTable table, GameManager game, UndoParts undo, UndoOfferParts offer)
+    {
+        var performer = table.Undo;
+        performer.IsCountable = IsCountable;
+        performer.DefaultUndoCounts = DefaultUndoCounts;
+        performer._gameMgrComponent = game;
+        performer._hintComponent = table.Hints;
+        performer._undoButton = undo.Button;
+        performer._undoButtonAnim = undo.Pulse;
+        performer._undoAvailableCountsText = undo.Counter;
+        undo.Button.OnClick.AddListener(performer.Undo);
+
+        game.GetUndoAdsInfoText = BreakLines(game.GetUndoAdsInfoText, OfferLineLength);
+        game._adsLayer = offer.Window;
+        game._adsInfoText = offer.Text;
+        offer.Close.OnClick.AddListener(game.OnClickAdsCloseBtn);
+    }
+
+    /// <summary>Lays a long text out on lines of at most about <paramref name="length"/> characters, breaking between words.</summary>
+    private static string BreakLines(string text, int length)
+    {
+        var lines = new List<string>();
+        var line = string.Empty;
+        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (line.Length > 0 && line.Length + 1 + word.Length > length)
+            {
+                lines.Add(line);
+                line = word;
+            }
+            else
+            {
+                line = line.Length == 0 ? word : line + " " + word;
+            }
+        }
+
+        lines.Add(line);
+        return string.Join('\n', lines);
+    }
+}

@@ -1,0 +1,76 @@
+using Quorvel.Controller;
+using Quorvel.Engine;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Scenes;
+using Quorvel.Scenes.Shared;
+using Statistics;
+
+namespace Quorvel.Scenes;
+
+/// <summary>
+/// What every game scene is made of: the sound player, the table background, the statistics controller, the
+/// game's table, the top bar with its counters and buttons, the bottom bar, the new-game, win, exit, continue,
+/// undo-offer, appearance, settings, rules, statistics and tutorial windows, and the session controller that
+/// ties them together, with hints, auto-complete and undo wired to the bar. A game supplies three steps: its table (geometry, piles and cards), its settings
+/// panel in the new-game window, and its texts.
+/// </summary>
+public abstract partial class GameSceneBuilder : SceneBuilder
+{
+    public const float TopBarHeight = 64f;
+    private const int DefaultUndoCountsOfScene = 3;
+
+    /// <summary>Whether the continue window may be offered when the scene starts.</summary>
+    public bool UseLoadLastGameOption { get; init; } = true;
+
+    /// <summary>When the auto-complete button may show.</summary>
+    public AutoCompleteMode AutoCompleteMode { get; init; } = AutoCompleteMode.OnlyWhenAllDecksClear;
+
+    /// <summary>Whether undos are limited; when they are, a game starts with <see cref="DefaultUndoCounts"/> of them.</summary>
+    public bool IsCountable { get; init; }
+
+    public int DefaultUndoCounts { get; init; } = DefaultUndoCountsOfScene;
+
+    protected abstract GameTexts Texts { get; }
+
+    public sealed override Element Build(Stage stage)
+    {
+        var root = new Element(Name);
+
+        // The sound player comes first: the controls click through it.
+        var audio = SoundBuilder.AddAudioController(root, stage);
+        var kit = new SceneKit(stage, audio);
+        var background = kit.Picture(SceneKit.Stretch(root.CreateChild("Background")), null);
+        var statistics = root.CreateChild("Statistics").AddComponent<StatisticsController>();
+
+        var table = BuildTable(kit, root);
+        var bar = BuildTopBar(kit, root);
+        var windows = BuildWindows(kit, root, table);
+        var undoOffer = BuildUndoOfferWindow(kit, root);
+        var appearance = AppearanceWindowBuilder.Build(kit, root, table.Logic, background, ThemeFamilies.Defaults);
+        var bottomBar = BuildBottomBar(kit, root);
+        var settings = BuildSettingsWindow(kit, root);
+        var rules = BuildRulesWindow(kit, root);
+        var statisticsWindow = BuildStatisticsWindow(kit, root, statistics, table.Logic);
+        var tutorial = BuildTutorialWindow(kit, root);
+
+        var logic = table.Logic;
+        logic.AudioCtrl = audio;
+        logic.Statistics = statistics;
+        logic.Appearance = appearance.Controller;
+        statistics._cardLogicComponent = logic;
+        var game = WireSession(root, table, bar, windows, appearance, audio, statistics);
+        WireSettings(game, settings, bottomBar);
+        WireStatistics(game, statisticsWindow);
+        WirePages(game, game._tutorialComponent, rules, tutorial);
+        bar.Settings.OnClick.AddListener(game.OnClickSettingBtn);
+        WireHints(kit, root, table, bar);
+        WireUndo(table, game, bar.Undo, undoOffer);
+        return root;
+    }
+
+    /// <summary>The game's table on the card layer: its controller, piles and cards, laid out for both hands.</summary>
+    protected abstract GameTable BuildTable(SceneKit kit, Element root);
+
+    /// <summary>The game's own switches in the new-game window's panel, connected to its table controller.</summary>
+    protected abstract void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table);
+}

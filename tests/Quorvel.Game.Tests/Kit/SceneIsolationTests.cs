@@ -1,0 +1,57 @@
+using Quorvel.Engine;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Scenes;
+using Quorvel.Scenes.Klondike;
+
+namespace Quorvel.Game.Tests.Kit;
+
+/// <summary>Scenes and stages never share their controllers: unloading one leaves every other one playing.</summary>
+public class SceneIsolationTests
+{
+    [Fact]
+    public void Two_tables_on_two_stages_one_unloaded_the_other_still_plays_with_sound_and_art()
+    {
+        var kept = new KlondikeTable(seed: 5);
+        var gone = new KlondikeTable(seed: 6);
+        gone.Stage.Scenes.Unload(KlondikeSceneBuilder.SceneName);
+        gone.Pointer.Frame();
+
+        PlaysAMoveWithSoundAndArt(kept);
+    }
+
+    [Fact]
+    public void A_game_scene_loaded_beside_another_and_unloaded_leaves_the_first_ones_sound_and_buttons_working()
+    {
+        var table = new KlondikeTable(seed: 5);
+        table.Stage.Scenes.Register(new RenamedScene("Beside", new KlondikeSceneBuilder()));
+        table.Stage.Scenes.Load("Beside");
+        table.Pointer.Frame();
+        table.Stage.Scenes.Unload("Beside");
+        table.Pointer.Frame();
+
+        PlaysAMoveWithSoundAndArt(table);
+        table.Sounds.Clear();
+        table.Click("TopBar", "NewGameButton");
+        Assert.True(table.Find("NewGameWindow").ActiveSelf);
+        Assert.Equal(["button_click", "window_open"], table.SoundNames);
+    }
+
+    /// <summary>A stock click: the card drawn shows its face, and the draw is heard.</summary>
+    private static void PlaysAMoveWithSoundAndArt(KlondikeTable table)
+    {
+        table.Sounds.Clear();
+        table.ClickStock();
+
+        var drawn = table.Waste.GetTopCard()!;
+        Assert.Equal(1, drawn.CardStatus);
+        Assert.Equal(drawn.GetTexture(), drawn.BackgroundImage.Sprite!.Path);
+        Assert.Equal(["move_to_waste"], table.SoundNames);
+    }
+
+    private sealed class RenamedScene(string name, SceneBuilder scene) : SceneBuilder
+    {
+        public override string Name => name;
+
+        public override Element Build(Stage stage) => scene.Build(stage);
+    }
+}
