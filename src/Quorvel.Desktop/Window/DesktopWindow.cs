@@ -122,6 +122,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
 
     public void Dispose()
     {
+        _renderer.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
         Raylib.CloseWindow();

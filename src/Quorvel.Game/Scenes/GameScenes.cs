@@ -1,5 +1,6 @@
 using Quorvel.Engine.Scenes;
 using Quorvel.Scenes.Demo;
+using Quorvel.Scenes.Freecell;
 using Quorvel.Scenes.Klondike;
 
 namespace Quorvel.Scenes;
@@ -9,5 +10,5 @@ public static class GameScenes
 {
     public const string DefaultScene = KlondikeSceneBuilder.SceneName;
 
-    public static IEnumerable<SceneBuilder> All() => [new KlondikeSceneBuilder(), new DemoSceneBuilder()];
+    public static IEnumerable<SceneBuilder> All() => [new KlondikeSceneBuilder(), new FreecellSceneBuilder(), new DemoSceneBuilder()];
 }
