@@ -97,7 +97,7 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
 
         if (hasFocus)
         {
-            _undoPerformComponent.Undo(true);
+            _undoPerformComponent.RemoveTemporaryState();
         }
         else
         {
@@ -118,7 +118,7 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
         }
         else
         {
-            _undoPerformComponent.Undo(true);
+            _undoPerformComponent.RemoveTemporaryState();
         }
     }
 
