@@ -141,6 +141,21 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
     /// <summary>Gives the card a new identity for a deal: number, suit, colour, rank, face and picture.</summary>
     public abstract void InitWithNumber(int cardNum);
 
+    /// <summary>
+    /// The numbering of a single pack: suit = number / 13 (spades, hearts, clubs, diamonds), hearts and
+    /// diamonds red, rank = number mod 13 + 1; then the given face and its picture.
+    /// </summary>
+    protected void InitFromSinglePack(int cardNum, int cardStatus)
+    {
+        var identity = CardIdentity.OfPack(cardNum);
+        CardNumber = cardNum;
+        CardType = identity.Suit;
+        CardColor = identity.Colour;
+        Number = identity.Rank;
+        CardStatus = cardStatus;
+        SetBackgroundImg(GetTexture());
+    }
+
     /// <summary>Sends the tapped card to its first legal place.</summary>
     public abstract void OnTapToPlace();
 
