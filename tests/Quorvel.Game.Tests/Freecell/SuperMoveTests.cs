@@ -58,7 +58,7 @@ public class SuperMoveTests
             Assert.Equal(limit, table.Logic.GetSuperMovesAmount(target));
             var card = table.Column(0).CardsArray[_run.Length - length];
 
-            table.Drag(card, target, steps: 40);
+            table.Drag(card, target);
 
             Assert.Equal(length <= limit ? target : table.Column(0), card.Deck);
             Assert.Equal(length <= limit ? 13 - length : 13, table.Column(0).CardsCount);
