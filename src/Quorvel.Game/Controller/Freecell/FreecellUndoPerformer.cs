@@ -18,7 +18,10 @@ public sealed class FreecellUndoPerformer : UndoPerformer
         set => _statesData = (FreecellUndoData)value;
     }
 
-    protected override string LastGameKey => "FreecellLastGame";
+    /// <summary>The preferences key of the stored Freecell game.</summary>
+    public const string Key = "FreecellLastGame";
+
+    protected override string LastGameKey => Key;
 
     private FreecellCardLogic? Logic => CardLogicComponent as FreecellCardLogic;
 

@@ -29,6 +29,9 @@ public sealed partial class FreecellSceneBuilder : GameSceneBuilder
 
     protected override GameTexts Texts => FreecellTexts.Texts;
 
+    public override GameListing Listing { get; } =
+        new("Freecell", "Sprites/Picker/freecell", FreecellUndoPerformer.Key, [Statistics.StatisticKeyNames.Freecell]);
+
     /// <summary>Two rows: the free-cell count over the difficulty.</summary>
     protected override void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table)
     {
