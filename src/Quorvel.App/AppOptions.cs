@@ -10,7 +10,7 @@ public sealed record AppOptions
 
           --data-dir DIR       folder for preferences, log, analytics and themes
                                (default: $XDG_DATA_HOME/quorvel-solitaire or the platform's equivalent)
-          --scene NAME         scene to open first: Klondike (the default) or Demo
+          --scene NAME         scene to open first: Klondike (the default), Spider or Demo
           --seed N             seed of the random deals, so the same games come again
           --replay FILE        play a recorded input script (see README: "Replay files")
           --screenshot FILE    run with a fixed frame time, save a PNG of the window and exit

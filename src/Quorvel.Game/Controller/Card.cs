@@ -141,8 +141,8 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
     /// <summary>Gives the card a new identity for a deal: number, suit, colour, rank, face and picture.</summary>
     public abstract void InitWithNumber(int cardNum);
 
-    /// <summary>Sends the tapped card to its first legal place.</summary>
-    public abstract void OnTapToPlace();
+    /// <summary>Sends the tapped card to its place through the scene's tap-to-place.</summary>
+    public virtual void OnTapToPlace() => CardLogicComponent.HintManagerComponent.HintAndSetByClick(this);
 
     /// <summary>The resource path of the sprite the card must show now: its back, or its face in the chosen set.</summary>
     public string GetTexture()

@@ -1,5 +1,8 @@
 namespace Quorvel.Controller;
 
+/// <summary>The suit, rank and colour a card number gives a card in a game.</summary>
+internal delegate (int CardType, int Number, int CardColor) CardNumbering(int cardNumber);
+
 /// <summary>
 /// Checks that a game record read from storage can rebuild a table of a given size: every snapshot names
 /// only piles the table has, each at most once, and holds every card of the game exactly once with its
@@ -13,7 +16,8 @@ internal static class GameRecordCheck
 
     /// <summary>What is wrong with the record, or null when the table can be rebuilt from it.</summary>
     /// <param name="pileCount">The table's piles, numbered 0 to <paramref name="pileCount"/> − 1.</param>
-    public static string? FindFault(UndoData record, int cardCount, int pileCount)
+    /// <param name="numbering">The suit, rank and colour each card number must have; without one, only their ranges are checked.</param>
+    public static string? FindFault(UndoData record, int cardCount, int pileCount, CardNumbering? numbering = null)
     {
         if (record.States is null)
         {
@@ -37,7 +41,7 @@ internal static class GameRecordCheck
 
         for (var i = 0; i < record.States.Count; i++)
         {
-            if (FindFault(record.States[i], cardCount, pileCount) is { } fault)
+            if (FindFault(record.States[i], cardCount, pileCount, numbering) is { } fault)
             {
                 return $"snapshot {i} {fault}";
             }
@@ -46,7 +50,7 @@ internal static class GameRecordCheck
         return null;
     }
 
-    private static string? FindFault(UndoStates? state, int cardCount, int pileCount)
+    private static string? FindFault(UndoStates? state, int cardCount, int pileCount, CardNumbering? numbering)
     {
         if (state?.DecksRecord is null)
         {
@@ -76,7 +80,7 @@ internal static class GameRecordCheck
             piles[deck.DeckNum] = true;
             foreach (var card in deck.CardsRecord)
             {
-                if (FindFault(card, cards) is { } fault)
+                if (FindFault(card, cards, numbering) is { } fault)
                 {
                     return fault;
                 }
@@ -88,7 +92,7 @@ internal static class GameRecordCheck
         return total == cardCount ? null : $"holds {total} cards, not {cardCount}";
     }
 
-    private static string? FindFault(CardRecord? card, bool[] seen)
+    private static string? FindFault(CardRecord? card, bool[] seen, CardNumbering? numbering)
     {
         if (card is null)
         {
@@ -110,7 +114,14 @@ internal static class GameRecordCheck
             && card.Number is >= 1 and <= Ranks
             && card.CardStatus is 0 or 1
             && card.CardColor is 0 or 1;
-        return inRange ? null : $"gives card {card.CardNumber} a suit, rank, face or colour out of range";
+        if (!inRange)
+        {
+            return $"gives card {card.CardNumber} a suit, rank, face or colour out of range";
+        }
+
+        return numbering is null || numbering(card.CardNumber) == (card.CardType, card.Number, card.CardColor)
+            ? null
+            : $"gives card {card.CardNumber} a suit, rank or colour its number does not have";
     }
 
     private static bool IsEachCardOnce(int[]? deal, int cardCount)

@@ -73,6 +73,12 @@ public abstract partial class UndoPerformer
     /// </summary>
     protected virtual int PileCountOf(UndoData record) => CardLogicComponent.PileCount;
 
+    /// <summary>
+    /// The suit, rank and colour every card of the record must have for its number under the record's setting;
+    /// none when only their ranges are checked.
+    /// </summary>
+    private protected virtual CardNumbering? NumberingOf(UndoData record) => null;
+
     /// <summary>What is wrong with the record's setting, or null when this game has it.</summary>
     protected abstract string? FindSettingFault(UndoData record);
 
@@ -91,7 +97,7 @@ public abstract partial class UndoPerformer
         var record = ParseRecord(preferences.GetString(LastGameKey));
         var fault = record is null
             ? "it is not a game record"
-            : FindSettingFault(record) ?? GameRecordCheck.FindFault(record, CardLogicComponent.CardNums, PileCountOf(record));
+            : FindSettingFault(record) ?? GameRecordCheck.FindFault(record, CardLogicComponent.CardNums, PileCountOf(record), NumberingOf(record));
         if (fault is null)
         {
             return record;

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Scenes;
 using Quorvel.Scenes.Demo;
 using Quorvel.Scenes.Klondike;
+using Quorvel.Scenes.Spider;
 
 namespace Quorvel.Scenes;
 
@@ -9,5 +10,5 @@ public static class GameScenes
 {
     public const string DefaultScene = KlondikeSceneBuilder.SceneName;
 
-    public static IEnumerable<SceneBuilder> All() => [new KlondikeSceneBuilder(), new DemoSceneBuilder()];
+    public static IEnumerable<SceneBuilder> All() => [new KlondikeSceneBuilder(), new SpiderSceneBuilder(), new DemoSceneBuilder()];
 }

@@ -12,6 +12,4 @@ public sealed class KlondikeCard : Card
         CardStatus = 0;
         SetBackgroundImg(GetTexture());
     }
-
-    public override void OnTapToPlace() => CardLogicComponent.HintManagerComponent.HintAndSetByClick(this);
 }
