@@ -23,6 +23,11 @@ public class HeadlessTable
     {
         Log = options.Log ?? new MemoryLog();
         Preferences = options.Preferences ?? new MemoryPreferences();
+        if (!options.FirstStart && !Preferences.HasKey(TutorialManager.FIRST_PLAY))
+        {
+            Preferences.SetInt(TutorialManager.FIRST_PLAY, 1);
+        }
+
         Stage = NewStage(options, Log, Preferences);
         Stage.Scenes.Register(scene);
         Stage.Scenes.Load(scene.Name);
@@ -65,6 +70,7 @@ public class HeadlessTable
             Clips = clips,
             AudioOutput = options.RecordSounds ? null : new SilentAudioOutput(),
             Random = options.Random ?? new SeededRandom(options.Seed),
+            App = options.App ?? new AppServices(() => new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local), new RecordingUrlOpener()),
         });
         if (options.ScreenSize is { } size)
         {

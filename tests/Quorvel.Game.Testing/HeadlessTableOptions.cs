@@ -16,6 +16,9 @@ public sealed record HeadlessTableOptions
 
     public IPreferences? Preferences { get; init; }
 
+    /// <summary>The application services, with a wall clock of the test's own; without them, the stage's defaults.</summary>
+    public IAppServices? App { get; init; }
+
     public MemoryLog? Log { get; init; }
 
     public GameSceneBuilder? Scene { get; init; }
@@ -25,6 +28,12 @@ public sealed record HeadlessTableOptions
 
     /// <summary>The window size in pixels; without one the stage keeps its own.</summary>
     public Vector2? ScreenSize { get; init; }
+
+    /// <summary>
+    /// Whether the scene meets a player for the first time, who has not closed the first-play tutorial yet;
+    /// otherwise the player has, as every returning player.
+    /// </summary>
+    public bool FirstStart { get; init; }
 
     /// <summary>Whether the sounds are recorded (for tests) or forgotten (for long benchmark runs).</summary>
     public bool RecordSounds { get; init; }

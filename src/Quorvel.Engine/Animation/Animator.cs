@@ -40,6 +40,24 @@ public sealed class Animator : Component
 
     public void WhileBool(string name, Tween loopTween) => _boolTweens[name] = loopTween;
 
+    /// <summary>
+    /// Ties a bool, which starts at <paramref name="initial"/> without playing anything, to two tweens that each
+    /// play once: one when it turns true, one when it turns false.
+    /// </summary>
+    public void OnBoolChange(string name, bool initial, Tween becameTrue, Tween becameFalse)
+    {
+        _triggerTweens[ChangeTrigger(name, true)] = becameTrue;
+        _triggerTweens[ChangeTrigger(name, false)] = becameFalse;
+        if (initial)
+        {
+            _trueBools.Add(name);
+        }
+        else
+        {
+            _trueBools.Remove(name);
+        }
+    }
+
     public void SetTrigger(string name)
     {
         if (IsActiveAndEnabled && !_queuedTriggers.Contains(name))
@@ -54,6 +72,11 @@ public sealed class Animator : Component
 
     public void SetBool(string name, bool value)
     {
+        if (value != GetBool(name) && _triggerTweens.ContainsKey(ChangeTrigger(name, value)))
+        {
+            SetTrigger(ChangeTrigger(name, value));
+        }
+
         if (value)
         {
             _trueBools.Add(name);
@@ -96,6 +119,8 @@ public sealed class Animator : Component
 
         _loops.Clear();
     }
+
+    private static string ChangeTrigger(string boolName, bool value) => boolName + (value ? "=true" : "=false");
 
     private bool TakeQueuedTriggers()
     {

@@ -30,6 +30,7 @@ public abstract partial class CardLogic
         SetPackDeckBg();
         HintManagerComponent.UpdateAvailableForDragCards(false);
         IsGameStarted = true;
+        Statistics.GameDealt();
     }
 
     /// <summary>The bookkeeping after every completed move or stock click.</summary>
@@ -145,6 +146,9 @@ public abstract partial class CardLogic
 
     /// <summary>The number of piles <see cref="InitAllDeckArray"/> puts in the pile table.</summary>
     public virtual int PileCount => PileTable().Count();
+
+    /// <summary>The kind of the pile numbered so in the pile table that <see cref="InitAllDeckArray"/> fills.</summary>
+    public virtual DeckType PileTypeAt(int number) => PileTable().ElementAt(number).Type;
 
     /// <summary>Fills the pile table: foundations, columns, waste, stock; each pile's number is its index.</summary>
     protected virtual void InitAllDeckArray()

@@ -1,14 +1,20 @@
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Services;
 using Quorvel.Engine.Ui;
 
 namespace Quorvel.Controller;
 
-/// <summary>Picks the win window's congratulation line.</summary>
+/// <summary>
+/// Picks the win window's congratulation line. It draws from a random source of its own, seeded from the wall
+/// clock, so a win never changes which cards the next deals of a seed hold.
+/// </summary>
 public sealed class CongratulationManager : Component
 {
     public Label? CongratulationText;
 
     public string[] CongratsArray = [];
+
+    private IRandomSource? _random;
 
     public void CongratulationTextFill()
     {
@@ -17,6 +23,7 @@ public sealed class CongratulationManager : Component
             return;
         }
 
-        CongratulationText.Text = CongratsArray[Stage.Services.Random.Range(0, CongratsArray.Length)];
+        _random ??= new SeededRandom(unchecked((int)Stage.Services.App.Now.Ticks));
+        CongratulationText.Text = CongratsArray[_random.Range(0, CongratsArray.Length)];
     }
 }

@@ -71,6 +71,7 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
         _autoCompleteEnable = true;
         _isBarActive = true;
         _cardLogic.SubscribeEvents();
+        ShowSettings();
     }
 
     /// <summary>Start of the session: offer to continue a stored game, or deal a new one.</summary>

@@ -1,23 +1,30 @@
 namespace Quorvel.Controller;
 
-/// <summary>The suit, rank and colour a card number gives a card in a game.</summary>
-internal delegate (int CardType, int Number, int CardColor) CardNumbering(int cardNumber);
-
 /// <summary>
-/// Checks that a game record read from storage can rebuild a table of a given size: every snapshot names
-/// only piles the table has, each at most once, and holds every card of the game exactly once with its
-/// suit, rank, face and colour in range; the deal holds each card number once; the counters are not negative.
-/// A record without snapshots is no game but no fault either.
+/// Checks that a game record read from storage can rebuild a table of a given size and holds nothing play
+/// cannot reach: every snapshot names only piles the table has, each at most once, and holds every card of
+/// the game exactly once, with the suit, rank and colour its number stands for, a face of up or down and the
+/// pile it lies in; the deal holds each card number once; the counters lie in the range play reaches. The
+/// rules of each game's piles are the undo performer's to check. A record without snapshots is no game but
+/// no fault either.
 /// </summary>
 internal static class GameRecordCheck
 {
-    private const int Suits = 4;
-    private const int Ranks = 13;
+    /// <summary>
+    /// Ten years of seconds. The clock ticks only while the game's scene is open; a game left open for ten
+    /// years is not a game, and the bound keeps a stored clock far from the largest value a counter holds.
+    /// </summary>
+    internal const int MaxTime = 10 * 365 * 24 * 60 * 60;
+
+    /// <summary>A hundred million moves: more than three years of one move a second, day and night, in one game.</summary>
+    internal const int MaxSteps = 100_000_000;
+
+    /// <summary>Points come only with moves, a few tens at most each; ten points for each of the most moves allowed.</summary>
+    internal const int MaxScore = 10 * MaxSteps;
 
     /// <summary>What is wrong with the record, or null when the table can be rebuilt from it.</summary>
-    /// <param name="pileCount">The table's piles, numbered 0 to <paramref name="pileCount"/> − 1.</param>
-    /// <param name="numbering">The suit, rank and colour each card number must have; without one, only their ranges are checked.</param>
-    public static string? FindFault(UndoData record, int cardCount, int pileCount, CardNumbering? numbering = null)
+    /// <param name="table">The table the record is for: its card and pile counts and what a card number stands for.</param>
+    public static string? FindFault(UndoData record, RecordTable table)
     {
         if (record.States is null)
         {
@@ -29,19 +36,19 @@ internal static class GameRecordCheck
             return null;
         }
 
-        if (record.Time < 0 || record.Steps < 0 || record.Score < 0)
+        if (FindCounterFault(record, table.MaxUndoCounts) is { } counterFault)
         {
-            return "its time, moves or score is negative";
+            return counterFault;
         }
 
-        if (!IsEachCardOnce(record.CardsNums, cardCount))
+        if (!IsEachCardOnce(record.CardsNums, table.CardCount))
         {
-            return $"its deal does not hold each of the {cardCount} cards once";
+            return $"its deal does not hold each of the {table.CardCount} cards once";
         }
 
         for (var i = 0; i < record.States.Count; i++)
         {
-            if (FindFault(record.States[i], cardCount, pileCount, numbering) is { } fault)
+            if (FindFault(record.States[i], table) is { } fault)
             {
                 return $"snapshot {i} {fault}";
             }
@@ -50,15 +57,38 @@ internal static class GameRecordCheck
         return null;
     }
 
-    private static string? FindFault(UndoStates? state, int cardCount, int pileCount, CardNumbering? numbering)
+    private static string? FindCounterFault(UndoData record, int maxUndoCounts)
+    {
+        if (record.Time < 0 || record.Steps < 0 || record.Score < 0)
+        {
+            return "its time, moves or score is negative";
+        }
+
+        if (record.Time > MaxTime || record.Steps > MaxSteps || record.Score > MaxScore)
+        {
+            return "its time, moves or score is past what a game reaches";
+        }
+
+        // Every move and every undo is counted, and only a move adds a snapshot that stays.
+        if (record.States.Count(state => state is { IsTemp: false }) > record.Steps)
+        {
+            return "it holds more moves in its undo history than it counted";
+        }
+
+        return record.AvailableUndoCounts < 0 || record.AvailableUndoCounts > maxUndoCounts
+            ? $"its undo count {record.AvailableUndoCounts} is outside 0 to {maxUndoCounts}"
+            : null;
+    }
+
+    private static string? FindFault(UndoStates? state, RecordTable table)
     {
         if (state?.DecksRecord is null)
         {
             return "has no pile list";
         }
 
-        var piles = new bool[pileCount];
-        var cards = new bool[cardCount];
+        var piles = new bool[table.PileCount];
+        var cards = new bool[table.CardCount];
         var total = 0;
         foreach (var deck in state.DecksRecord)
         {
@@ -67,7 +97,7 @@ internal static class GameRecordCheck
                 return "has a pile without a card list";
             }
 
-            if (deck.DeckNum < 0 || deck.DeckNum >= pileCount)
+            if (deck.DeckNum < 0 || deck.DeckNum >= table.PileCount)
             {
                 return $"names pile {deck.DeckNum}, which the table lacks";
             }
@@ -80,7 +110,7 @@ internal static class GameRecordCheck
             piles[deck.DeckNum] = true;
             foreach (var card in deck.CardsRecord)
             {
-                if (FindFault(card, cards, numbering) is { } fault)
+                if (FindFault(card, deck.DeckNum, cards, table.IdentityOf) is { } fault)
                 {
                     return fault;
                 }
@@ -89,10 +119,10 @@ internal static class GameRecordCheck
             }
         }
 
-        return total == cardCount ? null : $"holds {total} cards, not {cardCount}";
+        return total == table.CardCount ? null : $"holds {total} cards, not {table.CardCount}";
     }
 
-    private static string? FindFault(CardRecord? card, bool[] seen, CardNumbering? numbering)
+    private static string? FindFault(CardRecord? card, int deckNum, bool[] seen, Func<int, CardIdentity> identityOf)
     {
         if (card is null)
         {
@@ -110,18 +140,17 @@ internal static class GameRecordCheck
         }
 
         seen[card.CardNumber] = true;
-        var inRange = card.CardType is >= 0 and < Suits
-            && card.Number is >= 1 and <= Ranks
-            && card.CardStatus is 0 or 1
-            && card.CardColor is 0 or 1;
-        if (!inRange)
+        if (identityOf(card.CardNumber) != new CardIdentity(card.CardType, card.Number, card.CardColor))
         {
-            return $"gives card {card.CardNumber} a suit, rank, face or colour out of range";
+            return $"gives card {card.CardNumber} a suit, rank or colour its number does not stand for";
         }
 
-        return numbering is null || numbering(card.CardNumber) == (card.CardType, card.Number, card.CardColor)
-            ? null
-            : $"gives card {card.CardNumber} a suit, rank or colour its number does not have";
+        if (card.CardStatus is not (0 or 1))
+        {
+            return $"gives card {card.CardNumber} a face that is neither up nor down";
+        }
+
+        return card.DeckNum == deckNum ? null : $"puts card {card.CardNumber} in pile {deckNum} but names pile {card.DeckNum}";
     }
 
     private static bool IsEachCardOnce(int[]? deal, int cardCount)
@@ -145,3 +174,6 @@ internal static class GameRecordCheck
         return true;
     }
 }
+
+/// <summary>What a stored record is checked against: the table's cards and piles, what each card number stands for, and the most undos a game starts with.</summary>
+internal sealed record RecordTable(int CardCount, int PileCount, Func<int, CardIdentity> IdentityOf, int MaxUndoCounts);

@@ -73,14 +73,19 @@ public abstract partial class UndoPerformer
     /// </summary>
     protected virtual int PileCountOf(UndoData record) => CardLogicComponent.PileCount;
 
-    /// <summary>
-    /// The suit, rank and colour every card of the record must have for its number under the record's setting;
-    /// none when only their ranges are checked.
-    /// </summary>
-    private protected virtual CardNumbering? NumberingOf(UndoData record) => null;
-
     /// <summary>What is wrong with the record's setting, or null when this game has it.</summary>
     protected abstract string? FindSettingFault(UndoData record);
+
+    /// <summary>
+    /// What in one snapshot of the record no play of this game reaches, or null: how its piles are built and
+    /// faced, how many cards each may hold. It runs once the shared check has found every pile named once and
+    /// every card once, with the suit, rank and colour its number stands for, so pile and card numbers can be
+    /// trusted. The rules common to many games are in <see cref="ReachableTable"/>.
+    /// </summary>
+    protected abstract string? FindUnreachableTable(UndoStates state, UndoData record);
+
+    /// <summary>What a card number of the record's deal stands for; by default the numbering of a full pack.</summary>
+    protected virtual CardIdentity IdentityOf(int cardNumber, UndoData record) => CardIdentity.OfPack(cardNumber);
 
     /// <summary>
     /// The stored record, when there is one and it describes a game this table can rebuild. The text is
@@ -95,9 +100,7 @@ public abstract partial class UndoPerformer
         }
 
         var record = ParseRecord(preferences.GetString(LastGameKey));
-        var fault = record is null
-            ? "it is not a game record"
-            : FindSettingFault(record) ?? GameRecordCheck.FindFault(record, CardLogicComponent.CardNums, PileCountOf(record), NumberingOf(record));
+        var fault = record is null ? "it is not a game record" : FindFault(record);
         if (fault is null)
         {
             return record;
@@ -105,5 +108,18 @@ public abstract partial class UndoPerformer
 
         Stage.Log.Warning($"The stored game '{LastGameKey}' is ignored: {fault}.");
         return null;
+    }
+
+    /// <summary>What is wrong with a record read from storage: its setting, its shape and values, then its tables.</summary>
+    private string? FindFault(UndoData record)
+    {
+        var table = new RecordTable(CardLogicComponent.CardNums, PileCountOf(record), number => IdentityOf(number, record), DefaultUndoCounts);
+        var fault = FindSettingFault(record) ?? GameRecordCheck.FindFault(record, table);
+        for (var i = 0; fault is null && i < record.States.Count; i++)
+        {
+            fault = FindUnreachableTable(record.States[i], record) is { } tableFault ? $"snapshot {i} {tableFault}" : null;
+        }
+
+        return fault;
     }
 }

@@ -9,9 +9,9 @@ namespace Quorvel.Scenes;
 
 /// <summary>
 /// What every game scene is made of: the sound player, the table background, the statistics controller, the
-/// game's table, the top bar with its counters and buttons, the new-game, win, exit, continue, undo-offer and
-/// appearance windows, and the session controller that ties them together, with hints, auto-complete and
-/// undo wired to the bar. A game supplies three steps: its table (geometry, piles and cards), its settings
+/// game's table, the top bar with its counters and buttons, the bottom bar, the new-game, win, exit, continue,
+/// undo-offer, appearance, settings, rules, statistics and tutorial windows, and the session controller that
+/// ties them together, with hints, auto-complete and undo wired to the bar. A game supplies three steps: its table (geometry, piles and cards), its settings
 /// panel in the new-game window, and its texts.
 /// </summary>
 public abstract partial class GameSceneBuilder : SceneBuilder
@@ -47,12 +47,25 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         var windows = BuildWindows(kit, root, table);
         var undoOffer = BuildUndoOfferWindow(kit, root);
         var appearance = AppearanceWindowBuilder.Build(kit, root, table.Logic, background, ThemeFamilies.Defaults);
+        var bottomBar = BuildBottomBar(kit, root);
+        var settings = BuildSettingsWindow(kit, root);
+        var rules = BuildRulesWindow(kit, root);
+        var statisticsWindow = BuildStatisticsWindow(kit, root, statistics, table.Logic);
+        var tutorial = BuildTutorialWindow(kit, root);
 
         var logic = table.Logic;
         logic.AudioCtrl = audio;
         logic.Statistics = statistics;
         logic.Appearance = appearance.Controller;
+        statistics._cardLogicComponent = logic;
+
+        // The bottom bar lies over the table's bottom-left corner: no column reaches under it.
+        logic.TableOverlays.Add(bottomBar.Area);
         var game = WireSession(root, table, bar, windows, appearance, audio, statistics);
+        WireSettings(game, settings, bottomBar);
+        WireStatistics(game, statisticsWindow);
+        WirePages(game, game._tutorialComponent, rules, tutorial);
+        bar.Settings.OnClick.AddListener(game.OnClickSettingBtn);
         WireHints(kit, root, table, bar);
         WireUndo(table, game, bar.Undo, undoOffer);
         return root;

@@ -1,43 +1,156 @@
+using Quorvel.Controller;
 using Quorvel.Engine.Scene;
 using Quorvel.Model.Enum;
 
 namespace Statistics;
 
 /// <summary>
-/// Per-game statistics. The statistics window is not built yet: this controller keeps the draw rule being
-/// played and offers the callback slots the session fills, which stay empty until statistics are recorded.
+/// Per-game statistics: time spent, games played and won, moves, scores, best time and fewest moves, and the
+/// winning streaks, kept in the preferences store and shown in the statistics window. Events come in through
+/// the callback slots; every change is written at once under the key of the game (and Klondike draw rule)
+/// being played. The window shows the figures of the rule chosen with its switches; figures are never
+/// written under another rule's key than the one they were read from.
 /// </summary>
-public sealed class StatisticsController : Component
+public sealed partial class StatisticsController : Component
 {
+    public Action? SaveStat;
+    public Action? GetStat;
+    public Action<long>? IncreaseGamesTime;
     public Action? PlayedGames;
-
-    public Action? AverageTime;
-
+    public Action<long>? PlayedGamesTime;
+    public Action<long>? IncreaseScore;
     public Action? IncreaseWonGames;
-
+    public Action? AverageTime;
+    public Action<long>? BestTime;
+    public Action? AverageScore;
+    public Action<long>? BestMoves;
     public Action? Moves;
 
-    public Action<long>? PlayedGamesTime;
+    internal CardLogic _cardLogicComponent = null!;
 
-    public Action<long>? IncreaseScore;
+    /// <summary>The draw-rule switches of the statistics window; shown only in a game with more than one set of figures.</summary>
+    public SettingChoice<DeckRule> RuleToggles = new();
 
-    public Action<long>? BestTime;
-
-    public Action<long>? BestMoves;
+    private readonly Dictionary<string, GameStatistics> _records = [];
+    private readonly Dictionary<string, WinStreak> _streaks = [];
+    private DateTime _lastTime;
+    private int _time;
 
     public static StatisticsController? Instance { get; private set; }
 
-    public DeckRule CurrentRule { get; private set; }
+    /// <summary>The Klondike rule whose figures the window shows.</summary>
+    public DeckRule CurrentStatisticRule { get; private set; }
 
-    public void InitRuleToggle(DeckRule rule) => CurrentRule = rule;
+    /// <summary>The figures of the game being played, or none in a scene without statistics.</summary>
+    public GameStatistics? Played => PlayedKey is { } key ? Record(key) : null;
 
-    protected override void Awake() => Instance = this;
+    /// <summary>The figures the window shows.</summary>
+    public GameStatistics? Viewed => ViewedKey is { } key ? Record(key) : null;
+
+    public WinStreak? ViewedStreak => ViewedKey is { } key ? Streak(key) : null;
+
+    private string? PlayedKey => KeyAt(_cardLogicComponent.PlayedStatisticsIndex);
+
+    private string? ViewedKey => KeyAt((int)CurrentStatisticRule);
+
+    /// <summary>Shows the figures of the rule, and the rule on the window's switches.</summary>
+    public void InitRuleToggle(DeckRule rule)
+    {
+        RuleToggles.Show(rule);
+        ChangeStatisticType(rule);
+    }
+
+    /// <summary>Shows the figures of another rule, read again from the store, when it differs from the one shown.</summary>
+    public void ChangeStatisticType(DeckRule rule)
+    {
+        if (rule == CurrentStatisticRule)
+        {
+            return;
+        }
+
+        CurrentStatisticRule = rule;
+        GetStatisticFromPrefs();
+    }
+
+    public string GetGameVersion() => Stage.Services.App.Version;
+
+    /// <summary>A new game is dealt: an open game of this scene is given up, and the new one is open.</summary>
+    public void GameDealt()
+    {
+        foreach (var key in _cardLogicComponent.StatisticsKeys)
+        {
+            Streak(key).GiveUpOpenGame();
+            SaveStreak(key);
+        }
+
+        if (PlayedKey is { } played)
+        {
+            Streak(played).Open();
+            SaveStreak(played);
+        }
+
+        ShowViewed();
+    }
+
+    /// <summary>Clears the figures and streaks the window shows.</summary>
+    public void ResetViewedStatistics()
+    {
+        if (ViewedKey is not { } key)
+        {
+            return;
+        }
+
+        _records[key] = new GameStatistics();
+        _streaks[key] = new WinStreak();
+        Save(key);
+        SaveStreak(key);
+        ShowViewed();
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        _time = 1;
+        SubscribeEvents();
+    }
+
+    protected override void Start()
+    {
+        GetStat?.Invoke();
+        AverageTime?.Invoke();
+        PlayedGames?.Invoke();
+        AverageScore?.Invoke();
+    }
+
+    /// <summary>Counts a second of game time once more than a second of wall-clock time has passed, while the window shows the rule in play.</summary>
+    protected override void FixedUpdate()
+    {
+        if (Played is not { } played || PlayedKey != ViewedKey)
+        {
+            return;
+        }
+
+        var now = Stage.Services.App.Now;
+        if ((now - _lastTime).TotalSeconds > _time)
+        {
+            _lastTime = now;
+            played.GameTimeAmount = Add(played.GameTimeAmount, 1);
+            SaveStatisticInPrefs();
+        }
+    }
 
     protected override void OnDestroy()
     {
+        UnsubscribeEvents();
         if (Instance == this)
         {
             Instance = null;
         }
+    }
+
+    private string? KeyAt(int index)
+    {
+        var keys = _cardLogicComponent.StatisticsKeys;
+        return keys.Count == 0 ? null : keys[Math.Clamp(index, 0, keys.Count - 1)];
     }
 }

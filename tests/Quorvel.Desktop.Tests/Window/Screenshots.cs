@@ -1,3 +1,6 @@
+using Quorvel.Controller;
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Storage;
 using SkiaSharp;
 
 namespace Quorvel.Desktop.Tests.Window;
@@ -12,7 +15,21 @@ internal sealed class Screenshots : IDisposable
 
     public DirectoryInfo Folder { get; } = Directory.CreateTempSubdirectory("quorvel-window-");
 
+    /// <summary>Whether the runs meet a player for the first time, who is shown the first-play tutorial.</summary>
+    public bool FirstStart { get; init; }
+
     public void Dispose() => Folder.Delete(recursive: true);
+
+    /// <summary>Marks the first-play tutorial as closed in the data folder's preferences.</summary>
+    public static void ReturningPlayer(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        using var preferences = new SqlitePreferences(Path.Combine(dataDir, "prefs.db"), new MemoryLog());
+        if (!preferences.HasKey(TutorialManager.FIRST_PLAY))
+        {
+            preferences.SetInt(TutorialManager.FIRST_PLAY, 1);
+        }
+    }
 
     /// <summary>Shoots in a data folder of its own, so that no game stored by an earlier run is offered.</summary>
     public SKBitmap Shoot(string name, string replay, params string[] arguments) =>
@@ -30,9 +47,17 @@ internal sealed class Screenshots : IDisposable
         return bitmap;
     }
 
-    /// <summary>Runs the game with a replay and checks that it ended well.</summary>
+    /// <summary>
+    /// Runs the game with a replay and checks that it ended well. The player is a returning one who has
+    /// closed the first-play tutorial, unless <see cref="FirstStart"/> says otherwise.
+    /// </summary>
     public void Play(string dataDir, string replay, params string[] arguments)
     {
+        if (!FirstStart)
+        {
+            ReturningPlayer(dataDir);
+        }
+
         var replayFile = Path.Combine(Folder.FullName, $"{Guid.NewGuid():N}.replay");
         File.WriteAllText(replayFile, replay);
 

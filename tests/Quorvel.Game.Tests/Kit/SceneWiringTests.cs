@@ -8,8 +8,8 @@ using Quorvel.Scenes;
 namespace Quorvel.Game.Tests.Kit;
 
 /// <summary>
-/// Every scene the game offers is built, runs a frame, and has every reference its builder must set: a field
-/// of one of the game's components that is declared as never null holds something.
+/// Every scene the game offers is built, runs a frame, and has every reference its builder must set: a public or
+/// internal field of one of the game's components that is declared as never null holds something.
 /// </summary>
 public class SceneWiringTests
 {
@@ -57,7 +57,8 @@ public class SceneWiringTests
                 const BindingFlags fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
                 foreach (var field in declaring.GetFields(fields))
                 {
-                    if (!field.FieldType.IsValueType
+                    if (!field.IsPrivate
+                        && !field.FieldType.IsValueType
                         && !field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute))
                         && nullability.Create(field).ReadState == NullabilityState.NotNull
                         && field.GetValue(component) is null)

@@ -90,4 +90,17 @@ public class SessionCounterTests
         Assert.Equal((0, 0, 0, false), (table.Game.TimeCount, table.Game.StepCount, table.Game.ScoreCount, table.Game.IsTimerRunning));
         Assert.Equal(["00:00", "0", "0"], new[] { "TIME", "MOVES", "SCORE" }.Select(name => table.LabelNamed(name).Text));
     }
+
+    [Fact]
+    public void Counters_at_the_largest_value_stay_there_through_moves_points_ticks_and_the_final_score()
+    {
+        var counters = new Controller.SessionCounters();
+        counters.Restore(int.MaxValue, int.MaxValue, int.MaxValue);
+
+        counters.CountMove();
+        counters.AddScore(10);
+        counters.Tick();
+
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue), (counters.Time, counters.Steps, counters.Score, counters.FinalScore));
+    }
 }

@@ -7,6 +7,9 @@ namespace Quorvel.Game.Tests.Undo;
 
 public sealed class CorruptRecordTests : IDisposable
 {
+    private const int FirstColumn = 4;
+    private const int LastColumn = 10;
+    private const int Waste = 11;
     private const int Stock = 12;
 
     private static readonly Dictionary<string, Func<string, string>> _damages = new()
@@ -41,6 +44,29 @@ public sealed class CorruptRecordTests : IDisposable
         ["no deal"] = Edit(record => record["CardsNums"] = null),
         ["an unknown draw rule"] = Edit(record => record["Rule"] = 5),
         ["a negative time"] = Edit(record => record["Time"] = -1),
+        ["moves at the largest 32-bit value"] = Edit(record => record["Steps"] = int.MaxValue),
+        ["a clock past ten years"] = Edit(record => record["Time"] = (10 * 365 * 24 * 60 * 60) + 1),
+        ["a score past what the moves allow"] = Edit(record => record["Score"] = int.MaxValue),
+        ["more moves in the history than counted"] = Edit(record => record["Steps"] = 1),
+        ["a negative undo count"] = Edit(record => record["AvailableUndoCounts"] = -1),
+        ["an undo count past the default"] = Edit(record => record["AvailableUndoCounts"] = 4),
+        ["a suit its number does not stand for"] = Edit(record => Card(record, Stock, 0)["CardType"] = (Card(record, Stock, 0)["CardType"]!.GetValue<int>() + 2) % 4),
+        ["a rank its number does not stand for"] = Edit(record => Card(record, Stock, 0)["Number"] = (Card(record, Stock, 0)["Number"]!.GetValue<int>() % 13) + 1),
+        ["a colour its number does not stand for"] = Edit(record => Card(record, Stock, 0)["CardColor"] = 1 - Card(record, Stock, 0)["CardColor"]!.GetValue<int>()),
+        ["a card naming another pile"] = Edit(record => Card(record, Stock, 0)["DeckNum"] = 0),
+        ["all the cards on one foundation"] = Edit(record => MoveAll(record, to: 0)),
+        ["a face-down card in the waste"] = Edit(record => Card(record, Waste, 0)["CardStatus"] = 0),
+        ["a face-up card in the stock"] = Edit(record => Card(record, Stock, 0)["CardStatus"] = 1),
+        ["a face-down card above a face-up one"] = Edit(record =>
+        {
+            Card(record, LastColumn, 5)["CardStatus"] = 1;
+            Card(record, LastColumn, 6)["CardStatus"] = 0;
+        }),
+        ["a face-down card on top of a column"] = Edit(record => Card(record, LastColumn, 6)["CardStatus"] = 0),
+        ["a face-down card in the first column"] = Edit(record => Move(record, LastColumn, 0, FirstColumn, 0)),
+        ["a column not built down in alternating colours"] = Edit(record => Move(record, FirstColumn, 0, LastColumn, 7)),
+        ["more cards on stock and waste than the deal leaves"] = Edit(record => Move(record, FirstColumn, 0, Waste, 0)),
+        ["an old snapshot no game reaches"] = Edit(record => record["States"]![1]!["DecksRecord"]![Waste]!["CardsRecord"]![0]!["CardStatus"] = 0),
     };
 
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("quorvel-undo-");
@@ -145,6 +171,32 @@ public sealed class CorruptRecordTests : IDisposable
         damage(record);
         return record.ToJsonString();
     };
+
+    /// <summary>Takes a card out of one pile of the newest snapshot and puts it into another at an index, naming its new pile.</summary>
+    private static void Move(JsonNode record, int from, int index, int to, int at)
+    {
+        var card = Card(record, from, index);
+        Cards(record, from).RemoveAt(index);
+        card["DeckNum"] = to;
+        Cards(record, to).Insert(at, card);
+    }
+
+    /// <summary>Piles every card of the newest snapshot face up onto one pile, in card-number order.</summary>
+    private static void MoveAll(JsonNode record, int to)
+    {
+        var cards = Newest(record)["DecksRecord"]!.AsArray().SelectMany(pile => pile!["CardsRecord"]!.AsArray()).Select(card => card!.DeepClone()).OrderBy(card => card["CardNumber"]!.GetValue<int>()).ToList();
+        foreach (var pile in Newest(record)["DecksRecord"]!.AsArray())
+        {
+            pile!["CardsRecord"]!.AsArray().Clear();
+        }
+
+        foreach (var card in cards)
+        {
+            card["DeckNum"] = to;
+            card["CardStatus"] = 1;
+            Cards(record, to).Add(card);
+        }
+    }
 
     private static JsonNode Newest(JsonNode record) => record["States"]!.AsArray()[^1]!;
 

@@ -2,7 +2,6 @@ using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
 using Quorvel.Model.Enum;
 using Quorvel.Scenes.Klondike;
-using static Quorvel.Game.Tests.KlondikeTable;
 
 namespace Quorvel.Game.Tests.Undo;
 
@@ -17,22 +16,21 @@ public sealed class SaveResumeTests : IDisposable
     {
         var path = Path.Combine(_folder.FullName, "prefs.db");
         var history = new List<string[]>();
+        (string, string, string) labels;
         using (var preferences = new SqlitePreferences(path, new MemoryLog()))
         {
-            var table = new KlondikeTable(preferences: preferences);
+            var table = new KlondikeTable(seed: 4, preferences: preferences);
             SessionSteps.NewGame(table, DeckRule.THREE_RULE);
-            UndoTests.Arranged(table);
             history.Add(TableView.Of(table.Logic));
-            table.Drag(table.CardNumbered(Number(0, 1)), table.Foundation(0));
-            history.Add(TableView.Of(table.Logic));
-            table.Drag(table.CardNumbered(Number(1, 7)), table.Column(1));
-            history.Add(TableView.Of(table.Logic));
-            table.ClickStock();
-            history.Add(TableView.Of(table.Logic));
-            table.ClickStock();
-            history.Add(TableView.Of(table.Logic));
+            for (var move = 0; move < 4; move++)
+            {
+                PlayFirstHintOrStock(table);
+                history.Add(TableView.Of(table.Logic));
+            }
+
             table.Pointer.Wait(3.2f);
             SessionSteps.Leave(table);
+            labels = (table.LabelNamed("TIME").Text, table.LabelNamed("MOVES").Text, table.LabelNamed("SCORE").Text);
         }
 
         using var reopened = new SqlitePreferences(path, new MemoryLog());
@@ -45,7 +43,8 @@ public sealed class SaveResumeTests : IDisposable
         Assert.Equal((DeckRule.THREE_RULE, DeckRule.THREE_RULE), (resumed.Logic.CurrentRule, resumed.Logic.TempRule));
         Assert.Equal(history[^1], TableView.Of(resumed.Logic));
         TableView.AssertLinked(resumed.Logic);
-        Assert.Equal(("00:03", "4", "10"), (resumed.LabelNamed("TIME").Text, resumed.LabelNamed("MOVES").Text, resumed.LabelNamed("SCORE").Text));
+        Assert.Equal(("00:03", "4"), (labels.Item1, labels.Item2));
+        Assert.Equal(labels, (resumed.LabelNamed("TIME").Text, resumed.LabelNamed("MOVES").Text, resumed.LabelNamed("SCORE").Text));
         Assert.Equal(4, resumed.Undo.StatesData.States.Count);
         Assert.DoesNotContain(resumed.Undo.StatesData.States, state => state.IsTemp);
         Assert.True(resumed.Logic.IsGameStarted);
@@ -65,6 +64,20 @@ public sealed class SaveResumeTests : IDisposable
         }
 
         Assert.Empty(resumed.Undo.StatesData.States);
+    }
+
+    /// <summary>Drags the first card that a hint moves off a column or the waste, or draws from the stock when none does.</summary>
+    internal static void PlayFirstHintOrStock(KlondikeTable table)
+    {
+        var hint = table.Hints.Hints.FirstOrDefault(hint => hint.HintCard.Deck!.Type != DeckType.DECK_TYPE_ACE);
+        if (hint is null)
+        {
+            table.ClickStock();
+        }
+        else
+        {
+            table.Drag(hint.HintCard, hint.DestinationDeck);
+        }
     }
 
     [Fact]

@@ -5,10 +5,11 @@ public sealed class KlondikeCard : Card
 {
     public override void InitWithNumber(int cardNum)
     {
+        var identity = CardIdentity.OfPack(cardNum);
         CardNumber = cardNum;
-        CardType = cardNum / Model.Config.Public.CARD_NUMS_OF_SUIT;
-        CardColor = CardType is 1 or 3 ? 1 : 0;
-        Number = (cardNum % Model.Config.Public.CARD_NUMS_OF_SUIT) + 1;
+        CardType = identity.Suit;
+        CardColor = identity.Colour;
+        Number = identity.Rank;
         CardStatus = 0;
         SetBackgroundImg(GetTexture());
     }

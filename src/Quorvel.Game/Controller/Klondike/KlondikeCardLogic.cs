@@ -1,5 +1,6 @@
 using Quorvel.Model.Config;
 using Quorvel.Model.Enum;
+using Statistics;
 
 namespace Quorvel.Controller.Klondike;
 
@@ -26,6 +27,11 @@ public sealed class KlondikeCardLogic : CardLogic
     public DeckRule TempRule { get; set; }
 
     public override int CardNums => Public.KLONDIKE_CARD_NUMS;
+
+    /// <summary>Klondike keeps the figures of each draw rule apart, in the order of the rules.</summary>
+    public override IReadOnlyList<string> StatisticsKeys { get; } = [StatisticKeyNames.OneDeckRule, StatisticKeyNames.ThreeDeckRule];
+
+    public override int PlayedStatisticsIndex => (int)CurrentRule;
 
     public override void InitCardLogic()
     {

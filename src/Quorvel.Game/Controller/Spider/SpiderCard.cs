@@ -8,23 +8,26 @@ namespace Quorvel.Controller.Spider;
 /// </summary>
 public sealed class SpiderCard : Card
 {
-    /// <summary>The suit, rank and colour of a card number under a suit count.</summary>
-    public static (int CardType, int Number, int CardColor) IdentityOf(int cardNum, SpiderSuitsType suits)
+    /// <summary>What a card number stands for under a suit count.</summary>
+    public static CardIdentity IdentityOf(int cardNum, SpiderSuitsType suits)
     {
         var block = cardNum / Public.CARD_NUMS_OF_SUIT;
-        var cardType = suits switch
+        var suit = suits switch
         {
             SpiderSuitsType.FourSuits => block % 4,
             SpiderSuitsType.TwoSuits => block % 2,
             _ => 0,
         };
-        return (cardType, (cardNum % Public.CARD_NUMS_OF_SUIT) + 1, cardType is 1 or 3 ? 1 : 0);
+        return new CardIdentity(suit, (cardNum % Public.CARD_NUMS_OF_SUIT) + 1, CardIdentity.ColourOf(suit));
     }
 
     public override void InitWithNumber(int cardNum)
     {
         CardNumber = cardNum;
-        (CardType, Number, CardColor) = IdentityOf(cardNum, ((SpiderCardLogic)CardLogicComponent).CurrentSpiderSuitsType);
+        var identity = IdentityOf(cardNum, ((SpiderCardLogic)CardLogicComponent).CurrentSpiderSuitsType);
+        CardType = identity.Suit;
+        Number = identity.Rank;
+        CardColor = identity.Colour;
         CardStatus = 0;
         SetBackgroundImg(GetTexture());
     }

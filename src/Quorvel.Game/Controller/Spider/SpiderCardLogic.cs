@@ -1,5 +1,6 @@
 using Quorvel.Model.Config;
 using Quorvel.Model.Enum;
+using Statistics;
 
 namespace Quorvel.Controller.Spider;
 
@@ -11,6 +12,9 @@ namespace Quorvel.Controller.Spider;
 /// </summary>
 public sealed class SpiderCardLogic : CardLogic
 {
+    /// <summary>Cards a tap on the stock deals, one onto each column.</summary>
+    public const int DealCards = 10;
+
     private const int LongColumns = 4;
     private const int LongColumnCards = 6;
     private const int ShortColumnCards = 5;
@@ -25,6 +29,14 @@ public sealed class SpiderCardLogic : CardLogic
     public SpiderSuitsType TempSuitsType { get; set; }
 
     public override int CardNums => Public.SPIDER_CARD_NUMS;
+
+    public override IReadOnlyList<string> StatisticsKeys { get; } = [StatisticKeyNames.Spider];
+
+    /// <summary>The cards the deal leaves in the stock.</summary>
+    public int StockCards => CardNums - Enumerable.Range(0, BottomDeckArray.Length).Sum(DealtCards);
+
+    /// <summary>How many cards the deal lays onto a column: six onto each of the first four, five onto the others.</summary>
+    public int DealtCards(int column) => column < LongColumns ? LongColumnCards : ShortColumnCards;
 
     public override void InitCardLogic()
     {
@@ -65,7 +77,7 @@ public sealed class SpiderCardLogic : CardLogic
         for (var column = 0; column < BottomDeckArray.Length; column++)
         {
             var deck = BottomDeckArray[column];
-            var cards = column < LongColumns ? LongColumnCards : ShortColumnCards;
+            var cards = DealtCards(column);
             for (var i = 0; i < cards; i++)
             {
                 deck.PushCard(stock.Pop()!);

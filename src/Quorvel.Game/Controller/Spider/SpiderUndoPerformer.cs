@@ -1,4 +1,6 @@
 using Quorvel.Engine.Storage;
+using Quorvel.Model.Config;
+using Quorvel.Model.Enum;
 
 namespace Quorvel.Controller.Spider;
 
@@ -48,9 +50,37 @@ public sealed class SpiderUndoPerformer : UndoPerformer
     protected override string? FindSettingFault(UndoData record) =>
         Enum.IsDefined(((SpiderUndoData)record).SuitsType) ? null : "its suit count is unknown";
 
-    private protected override CardNumbering? NumberingOf(UndoData record)
+    /// <summary>Under one or two suits, the suit of each block of thirteen folds onto spades, or spades and hearts.</summary>
+    protected override CardIdentity IdentityOf(int cardNumber, UndoData record) =>
+        SpiderCard.IdentityOf(cardNumber, ((SpiderUndoData)record).SuitsType);
+
+    /// <summary>
+    /// Foundations empty or holding one whole run, ace first; the stock face down in whole groups of ten; in
+    /// each column no more face-down cards than it was dealt, all beneath its face-up cards. Dealt cards land
+    /// on any card, so the face-up cards of a column keep no order.
+    /// </summary>
+    protected override string? FindUnreachableTable(UndoStates state, UndoData record)
     {
-        var suits = ((SpiderUndoData)record).SuitsType;
-        return cardNumber => SpiderCard.IdentityOf(cardNumber, suits);
+        var logic = (SpiderCardLogic)CardLogicComponent;
+        foreach (var deck in state.DecksRecord)
+        {
+            var cards = deck.CardsRecord;
+            var fault = logic.PileTypeAt(deck.DeckNum) switch
+            {
+                DeckType.DECK_TYPE_ACE => cards.Count is 0 or Public.CARD_NUMS_OF_SUIT
+                    ? ReachableTable.FoundationFault(cards)
+                    : $"is a foundation holding {cards.Count} cards, not a whole run",
+                DeckType.DECK_TYPE_PACK => cards.Count % SpiderCardLogic.DealCards == 0 && cards.Count <= logic.StockCards
+                    ? ReachableTable.FaceDownFault(cards)
+                    : $"is a stock of {cards.Count} cards, not whole groups of ten from the deal",
+                _ => ReachableTable.ColumnFault(cards, logic.DealtCards(deck.DeckNum - logic.AceDeckArray.Length) - 1),
+            };
+            if (fault is not null)
+            {
+                return $"pile {deck.DeckNum} {fault}";
+            }
+        }
+
+        return null;
     }
 }

@@ -14,22 +14,12 @@ public sealed partial class KlondikeSceneBuilder : GameSceneBuilder
 {
     public const string SceneName = "Klondike";
 
-    private static readonly GameTexts _texts = new(
-        "The draw rule applies from the next deal.",
-        [
-            "Well played!",
-            "A splendid game!",
-            "Every card in its place!",
-            "Masterfully done!",
-            "The table is yours!",
-        ]);
-
     public override string Name => SceneName;
 
     /// <summary>Whether the deal is eased by moving low cards into the columns.</summary>
     public KlondikeDifficultyType Difficulty { get; init; } = KlondikeDifficultyType.Random;
 
-    protected override GameTexts Texts => _texts;
+    protected override GameTexts Texts => KlondikeTexts.Texts;
 
     protected override void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table)
     {

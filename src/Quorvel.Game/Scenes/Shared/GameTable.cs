@@ -6,5 +6,13 @@ namespace Quorvel.Scenes.Shared;
 /// <summary>What a game's table step hands the shared scene: the table controller and its helpers, and the layer that holds them.</summary>
 public sealed record GameTable(CardLogic Logic, Element CardLayer, HintManager Hints, AutoCompleteManager AutoComplete, UndoPerformer Undo);
 
-/// <summary>The texts a game gives its scene: the line under its settings in the new-game window and the win window's congratulations.</summary>
-public sealed record GameTexts(string SettingsNote, string[] Congratulations);
+/// <summary>
+/// The texts a game gives its scene: the line under its settings in the new-game window, the win window's
+/// congratulations, the pages of its rules and the pages of its first-play tutorial.
+/// </summary>
+public sealed record GameTexts(string SettingsNote, string[] Congratulations)
+{
+    public string[] RulePages { get; init; } = [];
+
+    public string[] TutorialPages { get; init; } = [];
+}

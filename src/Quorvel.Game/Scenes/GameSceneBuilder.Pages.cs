@@ -1,0 +1,40 @@
+using System.Numerics;
+using Quorvel.Controller;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
+using Quorvel.Scenes.Shared;
+
+namespace Quorvel.Scenes;
+
+public abstract partial class GameSceneBuilder
+{
+    private static readonly Vector2 _pagedWindow = new(860f, 600f);
+    private static readonly Vector2 _pagerSize = new(800f, 400f);
+
+    private sealed record PagedWindowParts(Element Window, Pager Pager, Button Close);
+
+    /// <summary>The rules of the game as pages to leaf through, and the way back to the settings.</summary>
+    private PagedWindowParts BuildRulesWindow(SceneKit kit, Element root) =>
+        PagedWindow(kit, root, "RulesWindow", "RULES", Texts.RulePages, "Back");
+
+    /// <summary>The first-play tutorial: how to play this game, page by page; shown over the table.</summary>
+    private PagedWindowParts BuildTutorialWindow(SceneKit kit, Element root) =>
+        PagedWindow(kit, root, "TutorialWindow", "HOW TO PLAY", Texts.TutorialPages, "Let's play");
+
+    private static PagedWindowParts PagedWindow(SceneKit kit, Element root, string name, string title, string[] pages, string closeCaption)
+    {
+        var (window, panel) = kit.Window(root, name, _pagedWindow);
+        SceneKit.Text(panel, "Title", title, 40f, _top, new Vector2(0f, -44f), new Vector2(600f, 56f), bold: true);
+        var pager = PagerBuilder.Build(kit, panel, _pagerSize, pages, offset: new Vector2(0f, 20f), fontSize: 22f);
+        var close = kit.TextButton(panel, "CloseButton", closeCaption, _bottom, new Vector2(0f, 56f), new Vector2(220f, 56f));
+        return new PagedWindowParts(window, pager, close);
+    }
+
+    private static void WirePages(GameManager game, TutorialManager tutorial, PagedWindowParts rules, PagedWindowParts tutorialWindow)
+    {
+        game._ruleLayer = rules.Window;
+        game._tutorialLayer = tutorialWindow.Window;
+        rules.Close.OnClick.AddListener(game.OnClickRuleBackBtn);
+        tutorialWindow.Close.OnClick.AddListener(tutorial.CloseTutorial);
+    }
+}
