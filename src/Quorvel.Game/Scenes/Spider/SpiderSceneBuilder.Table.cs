@@ -35,6 +35,7 @@ public sealed partial class SpiderSceneBuilder
     {
         var table = new TableBuilder<SpiderCardLogic>(kit, root, _cardSize);
         var logic = table.Logic;
+        logic.CurrentSpiderSuitsType = Suits;
 
         var foundationsSize = new Vector2(Foundations * ColumnPitch, _cardSize.Y);
         var foundations = table.HandBlock("Foundations", foundationsSize, left: new Vector2(ColumnX(5.5f), TopRowY), right: new Vector2(ColumnX(3.5f), TopRowY));

@@ -15,16 +15,6 @@ public sealed partial class SpiderSceneBuilder : GameSceneBuilder
 {
     public const string SceneName = "Spider";
 
-    private static readonly GameTexts _texts = new(
-        "The suit count applies from the next deal.",
-        [
-            "Every run home!",
-            "The web is untangled!",
-            "Eight runs, all in order!",
-            "A patient spider wins!",
-            "Splendidly sorted!",
-        ]);
-
     /// <summary>
     /// Auto-complete offers itself only once the stock is dealt out and every column card can be dragged:
     /// before that, Spider's moves are choices (which run to break, when to deal), and a run of them
@@ -34,7 +24,10 @@ public sealed partial class SpiderSceneBuilder : GameSceneBuilder
 
     public override string Name => SceneName;
 
-    protected override GameTexts Texts => _texts;
+    /// <summary>The suit count of the first deal, before the player chooses one.</summary>
+    public SpiderSuitsType Suits { get; init; } = SpiderSuitsType.OneSuit;
+
+    protected override GameTexts Texts => SpiderTexts.Texts;
 
     protected override void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table)
     {
