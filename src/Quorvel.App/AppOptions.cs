@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Engine.Services;
 
 namespace Quorvel.App;
 
@@ -10,7 +11,8 @@ public sealed record AppOptions
 
           --data-dir DIR       folder for preferences, log, analytics and themes
                                (default: $XDG_DATA_HOME/quorvel-solitaire or the platform's equivalent)
-          --scene NAME         scene to open first: Klondike (the default), Spider or Demo
+          --scene NAME         scene to open first: Picker (the game picker, the default),
+                               Klondike, Spider, Freecell or Demo
           --seed N             seed of the random deals, so the same games come again
           --replay FILE        play a recorded input script (see README: "Replay files")
           --screenshot FILE    run with a fixed frame time, save a PNG of the window and exit
@@ -48,13 +50,13 @@ public sealed record AppOptions
 
             if (!name.StartsWith("--", StringComparison.Ordinal) || !Takes(name))
             {
-                error = $"unknown option '{name}' (try --help)";
+                error = $"unknown option {LogText.Quote(name)} (try --help)";
                 return null;
             }
 
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
-                error = $"option '{name}' needs a value";
+                error = $"option {LogText.Quote(name)} needs a value";
                 return null;
             }
 
@@ -80,7 +82,7 @@ public sealed record AppOptions
                     options = options with { Frames = frames };
                     break;
                 default:
-                    error = $"option '{name}' needs a whole number, not '{value}'";
+                    error = $"option '{name}' needs a whole number, not {LogText.Quote(value)}";
                     return null;
             }
         }

@@ -141,8 +141,23 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
     /// <summary>Gives the card a new identity for a deal: number, suit, colour, rank, face and picture.</summary>
     public abstract void InitWithNumber(int cardNum);
 
-    /// <summary>Sends the tapped card to its place through the scene's tap-to-place.</summary>
-    public virtual void OnTapToPlace() => CardLogicComponent.HintManagerComponent.HintAndSetByClick(this);
+    /// <summary>
+    /// The numbering of a single pack: suit = number / 13 (spades, hearts, clubs, diamonds), hearts and
+    /// diamonds red, rank = number mod 13 + 1; then the given face and its picture.
+    /// </summary>
+    protected void InitFromSinglePack(int cardNum, int cardStatus)
+    {
+        var identity = CardIdentity.OfPack(cardNum);
+        CardNumber = cardNum;
+        CardType = identity.Suit;
+        CardColor = identity.Colour;
+        Number = identity.Rank;
+        CardStatus = cardStatus;
+        SetBackgroundImg(GetTexture());
+    }
+
+    /// <summary>Sends the tapped card to its first legal place.</summary>
+    public abstract void OnTapToPlace();
 
     /// <summary>The resource path of the sprite the card must show now: its back, or its face in the chosen set.</summary>
     public string GetTexture()

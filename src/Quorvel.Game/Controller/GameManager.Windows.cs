@@ -5,6 +5,12 @@ namespace Quorvel.Controller;
 
 public sealed partial class GameManager
 {
+    /// <summary>What leaving the table for somewhere else means; without it, leaving asks whether to quit the game.</summary>
+    public Action? LeaveRequested;
+
+    /// <summary>The windows that Escape closes, each with what closing it means.</summary>
+    internal readonly List<(Element Window, Action Close)> _escapeActions = [];
+
     /// <summary>Opens a window with its sound and the "Appear" animation; a window without an animator is left alone.</summary>
     public void AppearWindow(Element? window) => Windows.Appear(window);
 
@@ -12,6 +18,38 @@ public sealed partial class GameManager
 
     /// <summary>A routine that waits (0 seconds: until the next frame) and then runs the action.</summary>
     public IEnumerator InvokeAction(Action? action, float time) => WindowPresenter.After(time, action);
+
+    /// <summary>
+    /// Escape closes the topmost window that can be closed; at the table, with no window open, it leaves the
+    /// table. A window that asks for a choice (continue, the win) stays until the player makes it.
+    /// </summary>
+    public void OnEscape()
+    {
+        var open = _escapeActions
+            .Where(entry => entry.Window.ActiveInHierarchy && !Windows.IsClosing(entry.Window))
+            .OrderByDescending(entry => entry.Window.SiblingIndex)
+            .Select(entry => entry.Close)
+            .FirstOrDefault();
+        if (open is not null)
+        {
+            open();
+            return;
+        }
+
+        if (!_cardLayer.ActiveSelf || _continueLayer.ActiveSelf || _winLayer.ActiveSelf)
+        {
+            return;
+        }
+
+        if (LeaveRequested is { } leave)
+        {
+            leave();
+        }
+        else
+        {
+            OnClickExitBtn();
+        }
+    }
 
     public void OnClickPlayBtn()
     {

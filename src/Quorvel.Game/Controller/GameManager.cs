@@ -1,3 +1,4 @@
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Timing;
@@ -125,6 +126,14 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
     protected override void Awake() => InitializeGame();
 
     protected override void Start() => InitGameState();
+
+    protected override void Update()
+    {
+        if (Stage.Input.GetKeyDown(Key.Escape))
+        {
+            OnEscape();
+        }
+    }
 
     protected override void OnDestroy() => _cardLogic.UnsubscribeEvents();
 

@@ -17,7 +17,12 @@ public sealed class WindowPresenter(Component host, Element cardLayer, Func<Audi
     private const string AppearTrigger = "Appear";
     private const string DisappearTrigger = "Disappear";
 
+    private readonly HashSet<Element> _closing = [];
+
     public Element CardLayer { get; } = cardLayer;
+
+    /// <summary>Whether the window is playing its close animation, its follow-up still to come.</summary>
+    public bool IsClosing(Element window) => _closing.Contains(window);
 
     /// <summary>Shows the window over a hidden table, with its sound and its opening animation.</summary>
     public void Open(Element window)
@@ -36,7 +41,12 @@ public sealed class WindowPresenter(Component host, Element cardLayer, Func<Audi
     public void Close(Element window, Action followUp)
     {
         Disappear(window);
-        host.StartRoutine(After(CloseDelaySeconds, followUp));
+        _closing.Add(window);
+        host.StartRoutine(After(CloseDelaySeconds, () =>
+        {
+            _closing.Remove(window);
+            followUp();
+        }));
     }
 
     /// <summary>Closes the window and, after the close delay, hides it and shows the table again.</summary>

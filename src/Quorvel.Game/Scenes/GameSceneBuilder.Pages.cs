@@ -36,5 +36,7 @@ public abstract partial class GameSceneBuilder
         game._tutorialLayer = tutorialWindow.Window;
         rules.Close.OnClick.AddListener(game.OnClickRuleBackBtn);
         tutorialWindow.Close.OnClick.AddListener(tutorial.CloseTutorial);
+        game._escapeActions.Add((rules.Window, game.OnClickRuleBackBtn));
+        game._escapeActions.Add((tutorialWindow.Window, tutorial.CloseTutorial));
     }
 }

@@ -98,6 +98,7 @@ public abstract partial class GameSceneBuilder
         settings.Rules.OnClick.AddListener(game.OnClickSettingLayerRuleBtn);
         settings.Statistics.OnClick.AddListener(game.OnClickStatisticBtn);
         settings.Close.OnClick.AddListener(game.OnClickSettingLayerCloseBtn);
+        game._escapeActions.Add((settings.Window, game.OnClickSettingLayerCloseBtn));
         bottomBar.Toggle.OnClick.AddListener(game.TryShowBar);
         bottomBar.Rules.OnClick.AddListener(game.OnRuleAppearing);
         bottomBar.Statistics.OnClick.AddListener(game.OnStatisticAppearing);

@@ -67,5 +67,7 @@ public abstract partial class GameSceneBuilder
         parts.Reset.OnClick.AddListener(game.OnClickStatisticResetBtn);
         parts.ResetYes.OnClick.AddListener(game.OnClickStatisticResetYesBtn);
         parts.ResetNo.OnClick.AddListener(game.OnClickStatisticResetNoBtn);
+        game._escapeActions.Add((parts.Window, game.OnClickStatisticLayerCloseBtn));
+        game._escapeActions.Add((parts.ResetWindow, game.OnClickStatisticResetNoBtn));
     }
 }

@@ -61,6 +61,12 @@ public abstract partial class GameSceneBuilder
         windows.ExitNo.OnClick.AddListener(game.OnClickExitNoBtn);
         windows.ContinueYes.OnClick.AddListener(game.OnClickContinueYesBtn);
         windows.ContinueNo.OnClick.AddListener(game.OnClickContinueNoBtn);
+        game._escapeActions.AddRange(
+        [
+            (windows.NewGame, game.OnClickModalClose),
+            (windows.Exit, game.OnClickExitNoBtn),
+            (appearance.Window, game.OnClickAppearanceCloseBtn),
+        ]);
         return game;
     }
 
@@ -105,6 +111,7 @@ public abstract partial class GameSceneBuilder
         game._adsLayer = offer.Window;
         game._adsInfoText = offer.Text;
         offer.Close.OnClick.AddListener(game.OnClickAdsCloseBtn);
+        game._escapeActions.Add((offer.Window, game.OnClickAdsCloseBtn));
     }
 
     /// <summary>Lays a long text out on lines of at most about <paramref name="length"/> characters, breaking between words.</summary>

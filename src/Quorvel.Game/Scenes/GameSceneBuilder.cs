@@ -32,6 +32,9 @@ public abstract partial class GameSceneBuilder : SceneBuilder
 
     protected abstract GameTexts Texts { get; }
 
+    /// <summary>How the game shows in the picker: its name, picture, stored game and statistics.</summary>
+    public abstract GameListing Listing { get; }
+
     public sealed override Element Build(Stage stage)
     {
         var root = new Element(Name);

@@ -4,7 +4,7 @@ using Quorvel.Controller;
 using Quorvel.Controller.Klondike;
 using Quorvel.Engine.Storage;
 using Quorvel.Model.Enum;
-using static Quorvel.Game.Tests.KlondikeTable;
+using static Quorvel.Game.Tests.TableDriver;
 
 namespace Quorvel.Game.Tests.Undo;
 

@@ -1,5 +1,5 @@
 using Quorvel.Engine.Scene;
-using static Quorvel.Game.Tests.KlondikeTable;
+using static Quorvel.Game.Tests.TableDriver;
 
 namespace Quorvel.Game.Tests.Undo;
 

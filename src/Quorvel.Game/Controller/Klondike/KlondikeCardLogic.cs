@@ -29,7 +29,10 @@ public sealed class KlondikeCardLogic : CardLogic
     public override int CardNums => Public.KLONDIKE_CARD_NUMS;
 
     /// <summary>Klondike keeps the figures of each draw rule apart, in the order of the rules.</summary>
-    public override IReadOnlyList<string> StatisticsKeys { get; } = [StatisticKeyNames.OneDeckRule, StatisticKeyNames.ThreeDeckRule];
+    public override IReadOnlyList<string> StatisticsKeys => RuleStatisticsKeys;
+
+    /// <summary>The keys of the figures of each draw rule, in the order of the rules.</summary>
+    public static IReadOnlyList<string> RuleStatisticsKeys { get; } = [StatisticKeyNames.OneDeckRule, StatisticKeyNames.ThreeDeckRule];
 
     public override int PlayedStatisticsIndex => (int)CurrentRule;
 

@@ -14,7 +14,10 @@ public sealed class KlondikeUndoPerformer : UndoPerformer
         set => _statesData = (KlondikeUndoData)value;
     }
 
-    protected override string LastGameKey => "KlondikeLastGame";
+    /// <summary>The preferences key of the stored Klondike game.</summary>
+    public const string Key = "KlondikeLastGame";
+
+    protected override string LastGameKey => Key;
 
     private KlondikeCardLogic? Logic => CardLogicComponent as KlondikeCardLogic;
 

@@ -31,4 +31,6 @@ public sealed class SpiderCard : Card
         CardStatus = 0;
         SetBackgroundImg(GetTexture());
     }
+
+    public override void OnTapToPlace() => CardLogicComponent.HintManagerComponent.HintAndSetByClick(this);
 }

@@ -10,6 +10,8 @@ namespace Quorvel.Controller.Spider;
 /// </summary>
 public sealed class SpiderUndoPerformer : UndoPerformer
 {
+    public const string Key = "SpiderLastGame";
+
     private SpiderUndoData _statesData = new();
 
     public override UndoData StatesData
@@ -18,7 +20,7 @@ public sealed class SpiderUndoPerformer : UndoPerformer
         set => _statesData = (SpiderUndoData)value;
     }
 
-    protected override string LastGameKey => "SpiderLastGame";
+    protected override string LastGameKey => Key;
 
     private SpiderCardLogic? Logic => CardLogicComponent as SpiderCardLogic;
 

@@ -21,6 +21,9 @@ public sealed partial class KlondikeSceneBuilder : GameSceneBuilder
 
     protected override GameTexts Texts => KlondikeTexts.Texts;
 
+    public override GameListing Listing { get; } =
+        new("Klondike", "Sprites/Picker/klondike", KlondikeUndoPerformer.Key, KlondikeCardLogic.RuleStatisticsKeys);
+
     protected override void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table)
     {
         var logic = (KlondikeCardLogic)table.Logic;

@@ -16,3 +16,9 @@ public sealed record GameTexts(string SettingsNote, string[] Congratulations)
 
     public string[] TutorialPages { get; init; } = [];
 }
+
+/// <summary>
+/// How a game shows in the picker: its title, the path of its table picture, the key of its stored game and the
+/// keys of its statistics.
+/// </summary>
+public sealed record GameListing(string Title, string Picture, string LastGameKey, IReadOnlyList<string> StatisticsKeys);

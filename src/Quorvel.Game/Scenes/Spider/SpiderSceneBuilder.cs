@@ -29,6 +29,9 @@ public sealed partial class SpiderSceneBuilder : GameSceneBuilder
 
     protected override GameTexts Texts => SpiderTexts.Texts;
 
+    public override GameListing Listing { get; } =
+        new("Spider", "Sprites/Picker/spider", SpiderUndoPerformer.Key, [Statistics.StatisticKeyNames.Spider]);
+
     protected override void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table)
     {
         var logic = (SpiderCardLogic)table.Logic;

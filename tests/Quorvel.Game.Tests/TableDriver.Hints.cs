@@ -6,7 +6,7 @@ using Quorvel.Engine.Ui;
 
 namespace Quorvel.Game.Tests;
 
-internal sealed partial class KlondikeTable
+internal abstract partial class TableDriver
 {
     public HintManager Hints => Logic.HintManagerComponent;
 

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Quorvel.Engine;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
+using Raylib_cs;
+using EngineColor = Quorvel.Engine.Scene.Color;
+using Image = Quorvel.Engine.Ui.Image;
+using RayColor = Raylib_cs.Color;
+
+namespace Quorvel.Desktop.Rendering;
+
+/// <summary>
+/// Turns a stage's element tree into the frame's draw commands, in draw order: images as tinted textured
+/// quads, labels with the system font, meshes as textured quads; canvas groups fade subtrees and rect masks
+/// clip them. Textures and fonts are made here, so drawing the commands only draws.
+/// </summary>
+internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
+{
+    private const float LineHeight = 1.18f;
+    private readonly Stack<(WorldRect Area, PixelRect Pixels)> _clips = new();
+    private List<DrawCommand> _commands = [];
+    private Canvas _canvas = null!;
+
+    public List<DrawCommand> Build(Stage stage)
+    {
+        _canvas = stage.Canvas;
+        _commands = [];
+        _clips.Clear();
+        AddElement(stage.Root, 1f);
+        return _commands;
+    }
+
+    private PixelRect? Clip => _clips.Count > 0 ? _clips.Peek().Pixels : null;
+
+    private void AddElement(Element element, float alpha)
+    {
+        if (!element.ActiveSelf)
+        {
+            return;
+        }
+
+        if (element.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            alpha *= group.Alpha;
+        }
+
+        if (alpha <= 0.002f)
+        {
+            return;
+        }
+
+        foreach (var component in element.Components)
+        {
+            if (!component.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            switch (component)
+            {
+                case Image image:
+                    AddImage(element, image, alpha);
+                    break;
+                case Label label:
+                    AddLabel(element, label, alpha);
+                    break;
+                case MeshGraphic mesh:
+                    AddMesh(element, mesh, alpha);
+                    break;
+            }
+        }
+
+        var clips = element.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
+        if (clips)
+        {
+            var rect = ScreenRect(element);
+            var area = _clips.Count > 0 ? _clips.Peek().Area.Intersect(rect) : rect;
+            var pixels = new PixelRect((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+            _clips.Push((area, pixels));
+        }
+
+        for (var i = 0; i < element.Children.Count; i++)
+        {
+            AddElement(element.Children[i], alpha);
+        }
+
+        if (clips)
+        {
+            _clips.Pop();
+        }
+    }
+
+    private void AddImage(Element element, Image image, float alpha)
+    {
+        var placement = Placement.Of(element, _canvas);
+        if (placement.Width < 0.5f || placement.Height < 0.5f)
+        {
+            return;
+        }
+
+        var tint = ToRay(image.Color, alpha);
+        var sprite = image.ActiveSprite;
+        if (sprite is null)
+        {
+            AddQuad(image, textures.White, new Rectangle(0, 0, 1, 1), placement, tint);
+            return;
+        }
+
+        // Rasterise at the element's resting size on screen; tweens that scale it reuse the texture.
+        var rest = element.Size * _canvas.ScaleFactor;
+        if (image.PreserveAspect)
+        {
+            var aspect = sprite.Width / sprite.Height;
+            placement = placement.FittedTo(aspect);
+            rest = new Vector2(MathF.Min(rest.X, rest.Y * aspect), MathF.Min(rest.X, rest.Y * aspect) / aspect);
+        }
+
+        if (textures.Get(sprite.Path, (int)MathF.Ceiling(rest.X), (int)MathF.Ceiling(rest.Y)) is { } loaded)
+        {
+            AddQuad(image, loaded, new Rectangle(0, 0, loaded.Width, loaded.Height), placement, tint);
+        }
+    }
+
+    private void AddQuad(Image image, Texture2D texture, Rectangle source, Placement placement, RayColor tint) =>
+        _commands.Add(new QuadCommand(image, Clip, texture, source, placement.Destination, placement.Origin, placement.Rotation, tint));
+
+    private void AddLabel(Element element, Label label, float alpha)
+    {
+        if (label.Text.Length == 0)
+        {
+            return;
+        }
+
+        var rect = ScreenRect(element);
+        var scale = Placement.Of(element, _canvas).Scale.Y;
+        var size = label.FontSize * scale * _canvas.ScaleFactor;
+        if (size < 1f)
+        {
+            return;
+        }
+
+        var lines = label.Text.Split('\n');
+        var font = fonts.Get(size, label.Bold);
+        var spacing = size / 24f;
+        if (label.ShrinkToFit)
+        {
+            var widest = lines.Max(line => Raylib.MeasureTextEx(font, line, size, spacing).X);
+            var tallest = lines.Length * size * LineHeight;
+            var fit = MathF.Min(widest > rect.Width ? rect.Width / widest : 1f, tallest > rect.Height ? rect.Height / tallest : 1f);
+            if (fit < 1f)
+            {
+                size *= fit;
+                spacing *= fit;
+                font = fonts.Get(size, label.Bold);
+            }
+        }
+
+        var lineHeight = size * LineHeight;
+        var top = rect.Y + ((rect.Height - (lines.Length * lineHeight)) / 2f) + ((lineHeight - size) / 2f);
+        var positions = new Vector2[lines.Length];
+        var bounds = default(PixelRect);
+        // Glyphs may reach past the measured box by their padding in the atlas; a margin keeps them inside.
+        var margin = MathF.Max(4f, size / 2f);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = Raylib.MeasureTextEx(font, lines[i], size, spacing).X;
+            var x = label.Alignment switch
+            {
+                TextAlignment.Left => rect.X,
+                TextAlignment.Right => rect.X + rect.Width - width,
+                _ => rect.X + ((rect.Width - width) / 2f),
+            };
+            positions[i] = new Vector2(MathF.Round(x), MathF.Round(top));
+            bounds = bounds.Union(PixelRect.Around(positions[i].X, positions[i].Y, positions[i].X + width, positions[i].Y + lineHeight, margin));
+            top += lineHeight;
+        }
+
+        _commands.Add(new TextCommand(label, bounds, Clip, font, lines, positions, size, spacing, ToRay(label.Color, alpha)));
+    }
+
+    private void AddMesh(Element element, MeshGraphic graphic, float alpha)
+    {
+        var vertices = graphic.Mesh.Vertices;
+        if (vertices.Count < 4)
+        {
+            return;
+        }
+
+        var sprite = graphic.Texture;
+        var texture = sprite is null
+            ? textures.White
+            : textures.Get(sprite.Path, (int)MathF.Ceiling(sprite.Width * _canvas.ScaleFactor), (int)MathF.Ceiling(sprite.Height * _canvas.ScaleFactor)) ?? textures.White;
+        var matrix = element.LocalToWorld;
+        var corners = new MeshCommand.Corner[vertices.Count / 4 * 4];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var vertex = vertices[i];
+            var screen = _canvas.WorldToScreen(Vector2.Transform(vertex.Position, matrix));
+            // Mesh texture points have v up from the bottom of the texture; raylib's run down from the top.
+            corners[i] = new MeshCommand.Corner(screen, new Vector2(vertex.Uv.X, 1f - vertex.Uv.Y), ToRay(vertex.Color * graphic.Color, alpha));
+        }
+
+        _commands.Add(new MeshCommand(graphic, Clip, texture.Id, corners));
+    }
+
+    private WorldRect ScreenRect(Element element)
+    {
+        var bounds = element.WorldBounds;
+        var topLeft = _canvas.WorldToScreen(new Vector2(bounds.X, bounds.Y + bounds.Height));
+        return new WorldRect(topLeft.X, topLeft.Y, bounds.Width * _canvas.ScaleFactor, bounds.Height * _canvas.ScaleFactor);
+    }
+
+    private static RayColor ToRay(EngineColor color, float alpha) => new(
+        (byte)Math.Clamp((int)MathF.Round(color.R * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(color.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(color.B * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(color.A * alpha * 255f), 0, 255));
+}

@@ -1,0 +1,53 @@
+using Raylib_cs;
+
+namespace Quorvel.Desktop.Rendering;
+
+/// <summary>Draws commands in order, each cut to its mask and to the area being painted.</summary>
+internal static class Scissor
+{
+    public static void Draw(List<DrawCommand> commands, PixelRect? bounds)
+    {
+        PixelRect? active = null;
+        foreach (var command in commands)
+        {
+            if (bounds is { } painted && !command.Bounds.Overlaps(painted))
+            {
+                continue;
+            }
+
+            PixelRect? cut = (command.Clip, bounds) switch
+            {
+                ({ } clip, { } area) => clip.Intersect(area),
+                ({ } clip, null) => clip,
+                (null, { } area) => area,
+                _ => null,
+            };
+            if (cut is { IsEmpty: true })
+            {
+                continue;
+            }
+
+            if (cut != active)
+            {
+                if (active is not null)
+                {
+                    Raylib.EndScissorMode();
+                }
+
+                if (cut is { } rect)
+                {
+                    Raylib.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
+                }
+
+                active = cut;
+            }
+
+            command.Draw();
+        }
+
+        if (active is not null)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+}

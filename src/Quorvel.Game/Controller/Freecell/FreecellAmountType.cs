@@ -1,0 +1,9 @@
+namespace Quorvel.Controller.Freecell;
+
+/// <summary>How many free cells a Freecell game plays with; the value is the count.</summary>
+public enum FreecellAmountType
+{
+    OneFreeCell = 1,
+    TwoFreeCell = 2,
+    FourFreeCell = 4,
+}

@@ -1,0 +1,9 @@
+using Quorvel.Engine.Resources;
+
+namespace Quorvel.Controller.Picker;
+
+/// <summary>
+/// One game of the picker: its picture and name on its button, and the scene it opens. The stored-game key
+/// and the statistics keys let the button tell whether a game waits and how the player has fared.
+/// </summary>
+public sealed record PreviewScene(Sprite? Icon, string Name, string Scene, string LastGameKey, IReadOnlyList<string> StatisticsKeys);
