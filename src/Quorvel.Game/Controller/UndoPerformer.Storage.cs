@@ -13,7 +13,8 @@ public abstract partial class UndoPerformer
 
     /// <summary>
     /// Stores the game in progress, its whole undo history included, as one line of JSON under
-    /// <see cref="LastGameKey"/>. A store that refuses the write logs it and keeps the game stored before.
+    /// <see cref="LastGameKey"/>; the key's journal of moves made since the last such write goes with it.
+    /// A store that refuses the write logs it and keeps the game stored before, journal and all.
     /// </summary>
     public void SaveGame(int time, int steps, int score)
     {
@@ -25,9 +26,14 @@ public abstract partial class UndoPerformer
         record.Score = score;
         record.CardsNums = [.. CardLogicComponent.CardNumberArray];
         WriteSetting(record);
+        var text = RecordSerializer.Write(record);
         var preferences = Stage.Services.Preferences;
-        preferences.SetString(LastGameKey, RecordSerializer.Write(record));
+        preferences.SetString(LastGameKey, text);
         preferences.SetInt(DealNumberKey, CardLogicComponent.DealNumber);
+        if (preferences.GetString(LastGameKey) == text)
+        {
+            _journal.Stored(record.States);
+        }
     }
 
     /// <summary>Whether a stored game that this table can rebuild exists.</summary>
@@ -66,6 +72,7 @@ public abstract partial class UndoPerformer
     {
         Stage.Services.Preferences.DeleteKey(LastGameKey);
         Stage.Services.Preferences.DeleteKey(DealNumberKey);
+        _journal.Forget();
     }
 
     /// <summary>The stored game's deal number; 0 (unknown) when none was kept or it is not a deal number.</summary>
@@ -118,6 +125,11 @@ public abstract partial class UndoPerformer
         }
 
         var record = ParseRecord(preferences.GetString(LastGameKey));
+        if (record is not null && GameJournal.Replay(record, preferences.ReadJournal(LastGameKey)) is { } journalFault)
+        {
+            Stage.Log.Warning($"The stored game '{LastGameKey}': {journalFault}.");
+        }
+
         var fault = record is null ? "it is not a game record" : FindFault(record);
         if (fault is null)
         {

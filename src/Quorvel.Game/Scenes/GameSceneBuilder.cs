@@ -65,6 +65,9 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         statistics._cardLogicComponent = logic;
         logic.NextDealNumber = _firstDealNumber;
         _firstDealNumber = null;
+
+        // The bottom bar lies over the table's bottom-left corner: no column reaches under it.
+        logic.TableOverlays.Add(bottomBar.Area);
         var game = WireSession(root, table, bar, windows, appearance, audio, statistics);
         WireSettings(game, settings, bottomBar);
         WireStatistics(game, statisticsWindow);
