@@ -54,6 +54,14 @@ public class NumberedDealTests
     }
 
     [Fact]
+    public void Spider_deal_one_stays_the_deal_it_always_was()
+    {
+        Assert.Equal(
+            [38, 55, 37, 66, 32, 26, 97, 99, 74, 30, 56, 13, 54, 49, 62, 71, 57, 87, 81, 41],
+            new SeededDealBook(104).Deal(1).Take(20));
+    }
+
+    [Fact]
     public void A_number_typed_in_the_new_game_window_deals_that_deal_and_shows_it()
     {
         var table = new KlondikeTable();
