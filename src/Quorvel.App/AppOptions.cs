@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Engine.Services;
 
 namespace Quorvel.App;
 
@@ -49,13 +50,13 @@ public sealed record AppOptions
 
             if (!name.StartsWith("--", StringComparison.Ordinal) || !Takes(name))
             {
-                error = $"unknown option '{name}' (try --help)";
+                error = $"unknown option {LogText.Quote(name)} (try --help)";
                 return null;
             }
 
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
-                error = $"option '{name}' needs a value";
+                error = $"option {LogText.Quote(name)} needs a value";
                 return null;
             }
 
@@ -81,7 +82,7 @@ public sealed record AppOptions
                     options = options with { Frames = frames };
                     break;
                 default:
-                    error = $"option '{name}' needs a whole number, not '{value}'";
+                    error = $"option '{name}' needs a whole number, not {LogText.Quote(value)}";
                     return null;
             }
         }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quorvel.Engine.Services;
 
 namespace Quorvel.Engine.Input;
 
@@ -17,6 +18,12 @@ namespace Quorvel.Engine.Input;
 /// </summary>
 public sealed class ReplayScript
 {
+    /// <summary>The longest one step may wait.</summary>
+    public const double MaxWaitSeconds = 600;
+
+    /// <summary>The longest a whole script may wait.</summary>
+    public const double MaxTotalWaitSeconds = 3600;
+
     private ReplayScript(IReadOnlyList<ReplayStep> steps) => Steps = steps;
 
     public IReadOnlyList<ReplayStep> Steps { get; }
@@ -24,10 +31,11 @@ public sealed class ReplayScript
     /// <summary>Seconds of waiting the script holds.</summary>
     public double Duration => Steps.Sum(step => step.WaitSeconds);
 
-    /// <exception cref="FormatException">A line that is not a step; the message names the line.</exception>
+    /// <exception cref="FormatException">A line that is not a step, or a wait past the limits; the message names the line.</exception>
     public static ReplayScript Parse(string text)
     {
         var steps = new List<ReplayStep>();
+        var waited = 0d;
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -37,7 +45,14 @@ public sealed class ReplayScript
                 continue;
             }
 
-            steps.Add(ParseLine(line, i + 1));
+            var step = ParseLine(line, i + 1);
+            waited += step.WaitSeconds;
+            if (waited > MaxTotalWaitSeconds)
+            {
+                throw Error(i + 1, $"the waits add up to more than the {MaxTotalWaitSeconds} seconds a replay may wait");
+            }
+
+            steps.Add(step);
         }
 
         return new ReplayScript(steps);
@@ -56,14 +71,21 @@ public sealed class ReplayScript
             "up" => ReplayStep.Pointer(ReplayStepKind.Up, ParsePoint(rest, number)),
             "key" => KeyStep(ParseKey(rest, number)),
             "text" => ReplayStep.Text(rest),
-            _ => throw Error(number, $"unknown step '{parts[0]}'"),
+            _ => throw Error(number, $"unknown step {LogText.Quote(parts[0])}"),
         };
     }
 
-    private static double ParseSeconds(string text, int number) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && double.IsFinite(seconds)
+    private static double ParseSeconds(string text, int number)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || !double.IsFinite(seconds))
+        {
+            throw Error(number, $"{LogText.Quote(text)} is not a number of seconds");
+        }
+
+        return seconds <= MaxWaitSeconds
             ? seconds
-            : throw Error(number, $"'{text}' is not a number of seconds");
+            : throw Error(number, $"a wait of {LogText.Quote(text)} seconds is longer than the {MaxWaitSeconds} a step may wait");
+    }
 
     private static Vector2 ParsePoint(string text, int number)
     {
@@ -76,7 +98,7 @@ public sealed class ReplayScript
             return new Vector2(x, y);
         }
 
-        throw Error(number, $"'{text}' is not a point 'X Y'");
+        throw Error(number, $"{LogText.Quote(text)} is not a point 'X Y'");
     }
 
     /// <summary>A key name, after any modifiers joined to it with '+': "Z", "Ctrl+Z", "Ctrl+Shift+Z".</summary>
@@ -91,14 +113,14 @@ public sealed class ReplayScript
                 "CTRL" or "CONTROL" => KeyModifiers.Control,
                 "SHIFT" => KeyModifiers.Shift,
                 "ALT" => KeyModifiers.Alt,
-                _ => throw Error(number, $"'{part}' is not a modifier (Ctrl, Shift, Alt)"),
+                _ => throw Error(number, $"{LogText.Quote(part)} is not a modifier (Ctrl, Shift, Alt)"),
             };
         }
 
         var name = parts[^1];
         return Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(name, out _)
             ? (key, modifiers)
-            : throw Error(number, $"'{text}' is not a key name");
+            : throw Error(number, $"{LogText.Quote(text)} is not a key name");
     }
 
     private static ReplayStep KeyStep((Key Key, KeyModifiers Modifiers) key) => ReplayStep.KeyDown(key.Key, key.Modifiers);

@@ -18,36 +18,30 @@ internal sealed class PreferencesDatabase : IDisposable
     /// <summary>Opens (creating if needed) the file and its table; the file is switched to WAL journaling.</summary>
     public static PreferencesDatabase Open(string databasePath, int lockTimeoutSeconds)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(databasePath));
-        if (!string.IsNullOrEmpty(folder))
+        PreferencesFile.EnsureFolder(databasePath);
+        return Connect(databasePath, SqliteOpenMode.ReadWriteCreate, lockTimeoutSeconds, connection =>
         {
-            // The preferences own their database file, and SQLite will not create its folder; this is the
-            // one place the engine reaches the file system itself.
-#pragma warning disable RS0030
-            Directory.CreateDirectory(folder);
-#pragma warning restore RS0030
-        }
-
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = lockTimeoutSeconds,
-        }.ToString();
-        var connection = new SqliteConnection(connectionString);
-        try
-        {
-            connection.Open();
             Execute(connection, "PRAGMA journal_mode = WAL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value);");
-            return new PreferencesDatabase(connection);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
+        });
+    }
+
+    /// <summary>
+    /// Opens an existing file for reading only, taking it as unchanging: this reads a file whose folder
+    /// cannot be written, where the journal's side files cannot be made.
+    /// </summary>
+    public static PreferencesDatabase OpenUnchanging(string databasePath, int lockTimeoutSeconds) =>
+        Connect(new Uri(Path.GetFullPath(databasePath)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly, lockTimeoutSeconds, _ => { });
+
+    /// <summary>True when the file was opened but cannot be written (a read-only file).</summary>
+    public bool IsReadOnly => SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1;
+
+    /// <summary>False when the file's pages do not hold together (a damaged or cut-off file).</summary>
+    public bool IsIntact()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check;";
+        return command.ExecuteScalar() as string == "ok";
     }
 
     /// <summary>Every row; a row whose kind or value cannot be understood comes back with a null value.</summary>
@@ -100,6 +94,29 @@ internal sealed class PreferencesDatabase : IDisposable
         (StringKind, string text) => PreferenceValue.Of(text),
         _ => null,
     };
+
+    private static PreferencesDatabase Connect(string dataSource, SqliteOpenMode mode, int lockTimeoutSeconds, Action<SqliteConnection> prepare)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = dataSource,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = lockTimeoutSeconds,
+        }.ToString();
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            prepare(connection);
+            return new PreferencesDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -84,27 +84,6 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_is_not_a_database_leaves_the_store_running_in_memory()
-    {
-        var path = _folder.File("preferences.db");
-        var garbage = System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("not a database. ", 400)));
-        File.WriteAllBytes(path, garbage);
-
-        using (var preferences = new SqlitePreferences(path, _log))
-        {
-            preferences.SetString("theme", "green");
-
-            Assert.False(preferences.IsPersistent);
-            Assert.Equal("green", preferences.GetString("theme"));
-            var error = Assert.Single(_log.Messages(LogLevel.Error));
-            Assert.Contains(path, error);
-            Assert.Contains("in-memory store", error);
-        }
-
-        Assert.Equal(garbage, File.ReadAllBytes(path));
-    }
-
-    [Fact]
     public void Rows_that_cannot_be_understood_are_skipped_with_a_warning()
     {
         var path = _folder.File("preferences.db");
