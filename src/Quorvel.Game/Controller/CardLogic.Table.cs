@@ -12,6 +12,7 @@ public abstract partial class CardLogic
         AutoCompleteComponent.StopAutoComplete();
         HintManagerComponent.IsHintWasUsed = false;
         IsNeedResetPack = false;
+        Redo.Clear();
         GameManagerComponent.InitMenuView(false);
         RestoreInitialState();
         if (!bReplay)
