@@ -15,7 +15,10 @@ internal sealed class PreferencesDatabase : IDisposable
 
     private PreferencesDatabase(SqliteConnection connection) => _connection = connection;
 
-    /// <summary>Opens (creating if needed) the file and its table; the file is switched to WAL journaling.</summary>
+    /// <summary>
+    /// Opens (creating if needed) the file, its table and the journal table beside it (entries appended to a
+    /// key since it was last written); the file is switched to WAL journaling.
+    /// </summary>
     public static PreferencesDatabase Open(string databasePath, int lockTimeoutSeconds)
     {
         PreferencesFile.EnsureFolder(databasePath);
@@ -23,6 +26,8 @@ internal sealed class PreferencesDatabase : IDisposable
         {
             Execute(connection, "PRAGMA journal_mode = WAL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value);");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS journal (id INTEGER PRIMARY KEY AUTOINCREMENT, key TEXT NOT NULL, entry TEXT NOT NULL);");
+            Execute(connection, "CREATE INDEX IF NOT EXISTS journal_by_key ON journal (key, id);");
         });
     }
 
@@ -72,6 +77,7 @@ internal sealed class PreferencesDatabase : IDisposable
         command.Parameters.AddWithValue("$kind", value.Kind == PreferenceKind.Int ? IntKind : StringKind);
         command.Parameters.AddWithValue("$value", value.Kind == PreferenceKind.Int ? value.Int : value.Text);
         command.ExecuteNonQuery();
+        ClearJournal(transaction, key);
         transaction.Commit();
     }
 
@@ -83,7 +89,39 @@ internal sealed class PreferencesDatabase : IDisposable
         command.CommandText = "DELETE FROM preferences WHERE key = $key;";
         command.Parameters.AddWithValue("$key", key);
         command.ExecuteNonQuery();
+        ClearJournal(transaction, key);
         transaction.Commit();
+    }
+
+    public void AppendJournal(string key, string entry)
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "INSERT INTO journal (key, entry) VALUES ($key, $entry);";
+        command.Parameters.AddWithValue("$key", key);
+        command.Parameters.AddWithValue("$entry", entry);
+        command.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    /// <summary>The key's journal entries in the order they were appended.</summary>
+    public List<string> ReadJournal(string key)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT entry FROM journal WHERE key = $key ORDER BY id;";
+        command.Parameters.AddWithValue("$key", key);
+        using var reader = command.ExecuteReader();
+        var entries = new List<string>();
+        while (reader.Read())
+        {
+            if (!reader.IsDBNull(0) && reader.GetValue(0) is string entry)
+            {
+                entries.Add(entry);
+            }
+        }
+
+        return entries;
     }
 
     public void Dispose() => _connection.Dispose();
@@ -94,6 +132,16 @@ internal sealed class PreferencesDatabase : IDisposable
         (StringKind, string text) => PreferenceValue.Of(text),
         _ => null,
     };
+
+    /// <summary>Setting or deleting a key ends its journal, in the transaction that writes the key.</summary>
+    private void ClearJournal(SqliteTransaction transaction, string key)
+    {
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "DELETE FROM journal WHERE key = $key;";
+        command.Parameters.AddWithValue("$key", key);
+        command.ExecuteNonQuery();
+    }
 
     private static PreferencesDatabase Connect(string dataSource, SqliteOpenMode mode, int lockTimeoutSeconds, Action<SqliteConnection> prepare)
     {

@@ -8,7 +8,8 @@ namespace Quorvel.Engine.Storage;
 /// database refuses is logged and dropped, so the value stored before stays in force both on disk and in
 /// what the getters return. A file that cannot be read as preferences is set aside and a fresh one started;
 /// a read-only one is read and changes then live in memory only (<see cref="Condition"/> tells which).
-/// Log lines name keys but never values, which may hold a whole stored game.
+/// Log lines name keys but never values, which may hold a whole stored game. Journals are written to the
+/// file only; the copy in memory holds the values.
 /// Not thread-safe; use it from one thread.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
@@ -82,6 +83,36 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         if (TryWrite(key, database => database.Delete(key)))
         {
             _cache.DeleteKey(key);
+        }
+    }
+
+    /// <summary>Appends in a transaction of its own; a store running in memory keeps the journal in memory too.</summary>
+    public bool AppendJournal(string key, string entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(entry);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _database is null ? _cache.AppendJournal(key, entry) : TryWrite(key, database => database.AppendJournal(key, entry));
+    }
+
+    /// <summary>Read from the file itself, not the copy in memory: the journal is read once, when a game comes back.</summary>
+    public IReadOnlyList<string> ReadJournal(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_database is null)
+        {
+            return _cache.ReadJournal(key);
+        }
+
+        try
+        {
+            return _database.ReadJournal(key);
+        }
+        catch (SqliteException e)
+        {
+            _log.Error($"Preferences journal of key '{key}' cannot be read: {e.Message}");
+            return [];
         }
     }
 

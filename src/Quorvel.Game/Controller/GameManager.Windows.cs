@@ -77,7 +77,6 @@ public sealed partial class GameManager
     {
         Windows.CloseToTable(_winLayer);
         _cardLogic.Shuffle(false);
-        _undoPerformComponent.ResetUndoStates();
         _statistics.PlayedGames?.Invoke();
     }
 
@@ -115,6 +114,9 @@ public sealed partial class GameManager
 
         _cardLogic.OnNewGameStart();
         InitMenuView(true);
+
+        // The record and its journal become one record again, so the journal never outgrows a session.
+        _undoPerformComponent.StoreWholeGame();
     }
 
     private void CloseNewGameWindowAndDeal(bool replay) => Windows.Close(_gameLayer, () =>
@@ -123,6 +125,5 @@ public sealed partial class GameManager
         _cardLogic.OnNewGameStart();
         Windows.ShowTable(_gameLayer);
         _cardLogic.Shuffle(replay);
-        _undoPerformComponent.ResetUndoStates();
     });
 }

@@ -74,6 +74,7 @@ public abstract partial class UndoPerformer : Component
 
         states.RemoveAt(states.Count - 1);
         ActivateUndoButton();
+        RecordChange();
     }
 
     /// <summary>Brings the button, its counter and its pulse in line with the stack and the count.</summary>

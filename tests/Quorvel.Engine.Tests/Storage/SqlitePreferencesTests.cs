@@ -84,6 +84,28 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_journal_survives_reopening_and_a_blocked_write_leaves_record_and_journal_as_they_were()
+    {
+        var path = _folder.File("preferences.db");
+        using (var preferences = new SqlitePreferences(path, _log, lockTimeoutSeconds: 1))
+        {
+            preferences.SetString("game", "record");
+            preferences.AppendJournal("game", "move 1");
+            using var blocker = new RawDatabase(path);
+            blocker.Execute("BEGIN EXCLUSIVE;");
+
+            Assert.False(preferences.AppendJournal("game", "move 2"));
+            preferences.SetString("game", "record after move 2");
+            blocker.Execute("ROLLBACK;");
+            Assert.True(preferences.AppendJournal("game", "move 3"));
+        }
+
+        using var reopened = new SqlitePreferences(path, new MemoryLog());
+        Assert.Equal("record", reopened.GetString("game"));
+        Assert.Equal(["move 1", "move 3"], reopened.ReadJournal("game"));
+    }
+
+    [Fact]
     public void Rows_that_cannot_be_understood_are_skipped_with_a_warning()
     {
         var path = _folder.File("preferences.db");

@@ -37,6 +37,7 @@ public class ThemePersistenceTests
         Assert.StartsWith(shownPath, Shown(first, list), StringComparison.Ordinal);
 
         var rebuilt = new KlondikeTable(seed: 11, preferences: preferences);
+        Undo.SessionSteps.Continue(rebuilt, yes: true);
 
         Assert.StartsWith(shownPath, Shown(rebuilt, list), StringComparison.Ordinal);
         Assert.Contains(entry, Checked(rebuilt));
