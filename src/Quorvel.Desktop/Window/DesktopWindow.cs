@@ -157,6 +157,12 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
             stage.SetScreenSize(Size);
         }
 
+        if (_renderer.RedrawDueAt <= Raylib.GetTime())
+        {
+            // The window size has settled: draw the art at its size.
+            stage.MarkChanged();
+        }
+
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
