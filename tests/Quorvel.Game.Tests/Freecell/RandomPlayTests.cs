@@ -71,7 +71,10 @@ public class RandomPlayTests
         return new FreecellMove(from.DeckNum, from.CardsArray.IndexOf(hint.HintCard), hint.DestinationDeck.DeckNum);
     }
 
-    /// <summary>Any card that can be taken hold of, onto any other pile of the table.</summary>
+    /// <summary>
+    /// Any card that can be taken hold of, onto any other pile of the table. Half the time the longest run of
+    /// the pile is taken and an empty column preferred, the moves that test the run limit hardest.
+    /// </summary>
     private static FreecellMove? AnyMove(FreecellPosition position, SeededRandom random)
     {
         var from = random.Range(FreecellPosition.FirstColumn, position.PileCount);
@@ -81,8 +84,10 @@ public class RandomPlayTests
             return null;
         }
 
-        var index = random.Range(0, count);
-        var to = random.Range(0, position.PileCount);
+        var longest = random.Range(0, 2) == 0;
+        var index = longest ? Enumerable.Range(0, count).First(i => position.IsDraggable(from, i)) : random.Range(0, count);
+        var empty = Enumerable.Range(FreecellPosition.FirstColumn, FreecellPosition.Columns).Where(pile => position.Pile(pile).Count == 0).ToList();
+        var to = longest && empty.Count > 0 ? empty[random.Range(0, empty.Count)] : random.Range(0, position.PileCount);
         return position.IsDraggable(from, index) && to != from ? new FreecellMove(from, index, to) : null;
     }
 
