@@ -9,6 +9,7 @@ using Quorvel.Engine.Ui;
 using Quorvel.Game.Testing;
 using Quorvel.Scenes;
 using Quorvel.Scenes.Klondike;
+using Quorvel.Scenes.Spider;
 
 namespace Quorvel.Game.Tests;
 
@@ -23,6 +24,7 @@ internal sealed class SceneDriver
     private static readonly Dictionary<string, Func<GameSceneBuilder>> _scenes = new()
     {
         [KlondikeSceneBuilder.SceneName] = () => new KlondikeSceneBuilder(),
+        [SpiderSceneBuilder.SceneName] = () => new SpiderSceneBuilder(),
     };
 
     private readonly HeadlessTable _table;
