@@ -102,4 +102,25 @@ internal sealed class Screenshots : IDisposable
 
         return colours.Count;
     }
+
+    /// <summary>Whether two colours are within 40 of each other in every channel.</summary>
+    public static bool IsNear(SKColor actual, SKColor expected) =>
+        Math.Abs(actual.Red - expected.Red) < 40 && Math.Abs(actual.Green - expected.Green) < 40 && Math.Abs(actual.Blue - expected.Blue) < 40;
+
+    /// <summary>The share of sampled pixels below the top bar whose colour differs clearly between two screenshots.</summary>
+    public static double ShareDiffering(SKBitmap first, SKBitmap second)
+    {
+        var differing = 0;
+        var total = 0;
+        for (var y = 70; y < first.Height; y += 2)
+        {
+            for (var x = 0; x < first.Width; x += 2)
+            {
+                differing += IsNear(first.GetPixel(x, y), second.GetPixel(x, y)) ? 0 : 1;
+                total++;
+            }
+        }
+
+        return differing / (double)total;
+    }
 }
