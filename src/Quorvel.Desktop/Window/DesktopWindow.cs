@@ -157,6 +157,12 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
             stage.SetScreenSize(Size);
         }
 
+        if (_renderer.RedrawDueAt <= Raylib.GetTime())
+        {
+            // The window size has settled: draw the art at its size.
+            stage.MarkChanged();
+        }
+
         var focused = Raylib.IsWindowFocused();
         if (focused != _focused)
         {
@@ -211,14 +217,28 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         }
     }
 
+    private static KeyModifiers HeldModifiers()
+    {
+        static bool Held(KeyboardKey left, KeyboardKey right) => Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right);
+        var modifiers = KeyModifiers.None;
+        modifiers |= Held(KeyboardKey.LeftShift, KeyboardKey.RightShift) ? KeyModifiers.Shift : KeyModifiers.None;
+        modifiers |= Held(KeyboardKey.LeftControl, KeyboardKey.RightControl) ? KeyModifiers.Control : KeyModifiers.None;
+        modifiers |= Held(KeyboardKey.LeftAlt, KeyboardKey.RightAlt) ? KeyModifiers.Alt : KeyModifiers.None;
+        return modifiers;
+    }
+
     private static void ReadKeyboard(Stage stage)
     {
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             var mapped = KeyMap.ToEngine((KeyboardKey)key);
-            if (mapped != Key.None)
+            if (mapped == Key.F11)
             {
-                stage.Events.Enqueue(new KeyDownEvent(mapped));
+                Raylib.ToggleBorderlessWindowed();
+            }
+            else if (mapped != Key.None)
+            {
+                stage.Events.Enqueue(new KeyDownEvent(mapped, HeldModifiers()));
             }
         }
 
