@@ -15,6 +15,8 @@ public sealed record AppOptions
                                Klondike, Spider, Freecell or Demo
           --seed N             seed of the random deals, so the same games come again
           --deal N             deal number N when a game first opens (instead of offering to continue)
+          --window WxH         open the window at this size, e.g. 1600x1000 (default: as it
+                               was last closed, or a size that fits the screen)
           --replay FILE        play a recorded input script (see README: "Replay files")
           --screenshot FILE    run with a fixed frame time, save a PNG of the window and exit
           --frames N           frames to run before the screenshot (default 30)
@@ -32,6 +34,9 @@ public sealed record AppOptions
     public int? Seed { get; init; }
 
     public int? Deal { get; init; }
+
+    /// <summary>The window size asked for with --window.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     public string? ReplayFile { get; init; }
 
@@ -114,6 +119,12 @@ public sealed record AppOptions
                 case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
                     options = options with { Frames = frames };
                     break;
+                case "--window" when Desktop.Window.WindowPlacement.ParseSize(value) is { } size:
+                    options = options with { WindowSize = size };
+                    break;
+                case "--window":
+                    error = $"option '--window' needs a size WIDTHxHEIGHT of at least 640x400, not {LogText.Quote(value)}";
+                    return null;
                 default:
                     error = $"option '{name}' needs a whole number, not {LogText.Quote(value)}";
                     return null;
@@ -137,6 +148,6 @@ public sealed record AppOptions
     };
 
     private static bool Takes(string name) =>
-        name is "--data-dir" or "--scene" or "--seed" or "--deal" or "--replay" or "--screenshot" or "--frames"
+        name is "--data-dir" or "--scene" or "--seed" or "--deal" or "--replay" or "--screenshot" or "--frames" or "--window"
         or "--cells" or "--suits" or "--draw" or "--seconds";
 }
