@@ -71,10 +71,14 @@ public static class GameApp
     private static int RunWindow(AppOptions options, List<SceneBuilder> scenes, string sceneName, ReplayScript? replay, string dataFolder, FileLog log, Task<IReadOnlyList<SynthesizedClip>> clips)
     {
         var art = new ArtLibrary(Path.Combine(dataFolder, "themes"), log);
+        using var preferences = new SqlitePreferences(Path.Combine(dataFolder, "prefs.db"), log, SqlitePreferences.DefaultLockTimeoutSeconds);
+
+        // A screenshot run always has the same size, so its picture is the same on every machine.
+        var fixedSize = options.WindowSize ?? (options.ScreenshotFile is null ? null : (1280, 800));
         DesktopWindow window;
         try
         {
-            window = new DesktopWindow(new DesktopWindowOptions(), art, log);
+            window = new DesktopWindow(new DesktopWindowOptions(Placement: WindowMemory.Read(preferences), FixedSize: fixedSize), art, log);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -83,7 +87,6 @@ public static class GameApp
         }
 
         using (window)
-        using (var preferences = new SqlitePreferences(Path.Combine(dataFolder, "prefs.db"), log, SqlitePreferences.DefaultLockTimeoutSeconds))
         using (var audio = new RaylibAudioOutput(log))
         using (var signals = new ShutdownSignals(window.RequestClose))
         {
@@ -108,6 +111,11 @@ public static class GameApp
             if (signals.Received is { } signal)
             {
                 log.Info($"Received {signal}: the game is stored and the window closed.");
+            }
+
+            if (options.ScreenshotFile is null)
+            {
+                WindowMemory.Write(preferences, window.Placement);
             }
 
             Close(stage, window, log);

@@ -69,7 +69,7 @@ public sealed class ReplayScript
             "down" => ReplayStep.Pointer(ReplayStepKind.Down, ParsePoint(rest, number)),
             "move" => ReplayStep.Pointer(ReplayStepKind.Move, ParsePoint(rest, number)),
             "up" => ReplayStep.Pointer(ReplayStepKind.Up, ParsePoint(rest, number)),
-            "key" => ReplayStep.KeyDown(ParseKey(rest, number)),
+            "key" => KeyStep(ParseKey(rest, number)),
             "text" => ReplayStep.Text(rest),
             _ => throw Error(number, $"unknown step {LogText.Quote(parts[0])}"),
         };
@@ -101,10 +101,29 @@ public sealed class ReplayScript
         throw Error(number, $"{LogText.Quote(text)} is not a point 'X Y'");
     }
 
-    private static Key ParseKey(string text, int number) =>
-        Enum.TryParse<Key>(text, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(text, out _)
-            ? key
+    /// <summary>A key name, after any modifiers joined to it with '+': "Z", "Ctrl+Z", "Ctrl+Shift+Z".</summary>
+    private static (Key Key, KeyModifiers Modifiers) ParseKey(string text, int number)
+    {
+        var parts = text.Split('+');
+        var modifiers = KeyModifiers.None;
+        foreach (var part in parts[..^1])
+        {
+            modifiers |= part.ToUpperInvariant() switch
+            {
+                "CTRL" or "CONTROL" => KeyModifiers.Control,
+                "SHIFT" => KeyModifiers.Shift,
+                "ALT" => KeyModifiers.Alt,
+                _ => throw Error(number, $"{LogText.Quote(part)} is not a modifier (Ctrl, Shift, Alt)"),
+            };
+        }
+
+        var name = parts[^1];
+        return Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(name, out _)
+            ? (key, modifiers)
             : throw Error(number, $"{LogText.Quote(text)} is not a key name");
+    }
+
+    private static ReplayStep KeyStep((Key Key, KeyModifiers Modifiers) key) => ReplayStep.KeyDown(key.Key, key.Modifiers);
 
     private static FormatException Error(int number, string message) => new($"replay line {number}: {message}");
 }
@@ -121,11 +140,15 @@ public enum ReplayStepKind
 
 public sealed record ReplayStep(ReplayStepKind Kind, double WaitSeconds, Vector2 Point, Key Key, string Characters)
 {
+    /// <summary>The modifiers held with the key of a key step.</summary>
+    public KeyModifiers Modifiers { get; init; }
+
     public static ReplayStep Wait(double seconds) => new(ReplayStepKind.Wait, seconds, default, Input.Key.None, string.Empty);
 
     public static ReplayStep Pointer(ReplayStepKind kind, Vector2 point) => new(kind, 0, point, Input.Key.None, string.Empty);
 
-    public static ReplayStep KeyDown(Key key) => new(ReplayStepKind.Key, 0, default, key, string.Empty);
+    public static ReplayStep KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
+        new(ReplayStepKind.Key, 0, default, key, string.Empty) { Modifiers = modifiers };
 
     public static ReplayStep Text(string characters) => new(ReplayStepKind.Text, 0, default, Input.Key.None, characters);
 }

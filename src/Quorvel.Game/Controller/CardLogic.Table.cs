@@ -15,6 +15,7 @@ public abstract partial class CardLogic
         AutoCompleteComponent.StopAutoComplete();
         HintManagerComponent.IsHintWasUsed = false;
         IsNeedResetPack = false;
+        Redo.Clear();
         GameManagerComponent.InitMenuView(false);
         UndoPerformerComponent.ResetUndoStates();
         RestoreInitialState();

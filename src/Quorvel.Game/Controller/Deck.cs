@@ -55,7 +55,7 @@ public abstract class Deck : Component, IPointerClickHandler
     {
         if (Type == DeckType.DECK_TYPE_PACK)
         {
-            CardLogicComponent.OnClickPack();
+            CardLogicComponent.ClickPack();
         }
     }
 

@@ -8,6 +8,11 @@ public sealed partial class GameManager
     /// <summary>What leaving the table for somewhere else means; without it, leaving asks whether to quit the game.</summary>
     public Action? LeaveRequested;
 
+    internal KeyboardPlay _keyboard = null!;
+
+    /// <summary>Whether the table is what the player sees and plays: shown, and no window over it.</summary>
+    public bool IsTableInFront => _cardLayer.ActiveSelf && !_tutorialLayer.ActiveSelf;
+
     /// <summary>The windows that Escape closes, each with what closing it means.</summary>
     internal readonly List<(Element Window, Action Close)> _escapeActions = [];
 
@@ -25,6 +30,11 @@ public sealed partial class GameManager
     /// </summary>
     public void OnEscape()
     {
+        if (_keyboard.CancelHold())
+        {
+            return;
+        }
+
         var open = _escapeActions
             .Where(entry => entry.Window.ActiveInHierarchy && !Windows.IsClosing(entry.Window))
             .OrderByDescending(entry => entry.Window.SiblingIndex)

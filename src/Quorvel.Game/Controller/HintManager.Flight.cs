@@ -106,7 +106,7 @@ public abstract partial class HintManager
         }
         else
         {
-            _cardLogicComponent.OnDragEnd(card);
+            _cardLogicComponent.Drop(card);
 
             // As at the end of a drag: a card the drop handling did not take goes back to its pile.
             card.Deck?.UpdateCardsPosition(false);

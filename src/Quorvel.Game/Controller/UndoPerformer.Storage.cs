@@ -49,6 +49,7 @@ public abstract partial class UndoPerformer
         }
 
         StatesData = record;
+        CardLogicComponent.Redo.Clear();
         GatherCardsOnStock();
         _hintComponent.IsHintWasUsed = false;
         CardLogicComponent.IsNeedResetPack = false;

@@ -65,6 +65,7 @@ public abstract partial class UndoPerformer : Component
             _hintComponent.ResetHint();
             _hintComponent.IsHintWasUsed = false;
             CardLogicComponent.IsNeedResetPack = false;
+            CardLogicComponent.Redo.Undone(states.Count);
             GatherCardsOnStock();
             RestoreTable(states[^1]);
             _hintComponent.UpdateAvailableForDragCards(false);
@@ -104,6 +105,7 @@ public abstract partial class UndoPerformer : Component
         _undoButtonAnim?.SetBool(_undoBtnAnimationKey, false);
         AvailableUndoCounts = DefaultUndoCounts;
         StatesData.States.Clear();
+        CardLogicComponent.Redo.Clear();
         ActivateUndoButton();
     }
 

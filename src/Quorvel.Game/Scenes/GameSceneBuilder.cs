@@ -70,6 +70,7 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         WirePages(game, game._tutorialComponent, rules, tutorial);
         bar.Settings.OnClick.AddListener(game.OnClickSettingBtn);
         WireHints(kit, root, table, bar);
+        WireKeyboard(kit, table, game);
         WireUndo(table, game, bar.Undo, undoOffer);
         return root;
     }
