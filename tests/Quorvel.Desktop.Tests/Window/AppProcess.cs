@@ -21,7 +21,7 @@ internal static class AppProcess
     /// <summary>Runs the game through a wrapper command (the wrapper's words come before "dotnet").</summary>
     public static AppResult Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, IReadOnlyList<string> wrapper, params string[] arguments)
     {
-        using var process = Process.Start(StartInfo(environment, arguments)) ?? throw new InvalidOperationException("The game did not start.");
+        using var process = Process.Start(StartInfo(environment, wrapper, arguments)) ?? throw new InvalidOperationException("The game did not start.");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -36,7 +36,7 @@ internal static class AppProcess
     /// <summary>Starts the game and leaves it running; its output is read and dropped. Kill it with its process tree.</summary>
     public static Process Start(params string[] arguments)
     {
-        var process = Process.Start(StartInfo(new Dictionary<string, string?>(), arguments)) ?? throw new InvalidOperationException("The game did not start.");
+        var process = Process.Start(StartInfo(new Dictionary<string, string?>(), [], arguments)) ?? throw new InvalidOperationException("The game did not start.");
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
@@ -44,7 +44,7 @@ internal static class AppProcess
         return process;
     }
 
-    private static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, string[] arguments)
+    private static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, IReadOnlyList<string> wrapper, string[] arguments)
     {
         var start = new ProcessStartInfo
         {
