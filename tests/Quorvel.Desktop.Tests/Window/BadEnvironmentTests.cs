@@ -38,7 +38,7 @@ public sealed class BadEnvironmentTests : IDisposable
     [WindowTheory]
     [InlineData(null, "no display to draw on (DISPLAY is not set)")]
     [InlineData("", "no display to draw on (DISPLAY is not set)")]
-    [InlineData(":97", "the display ':97' cannot be reached")]
+    [InlineData(":7391", "the display ':7391' cannot be reached")]
     public void Without_a_display_the_window_is_not_opened_and_the_run_ends_with_code_one(string? display, string reason)
     {
         var result = AppProcess.Run(_timeout, new Dictionary<string, string?> { ["DISPLAY"] = display }, "--data-dir", _folder.FullName);
