@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Quorvel.App.Services;
 using Quorvel.Desktop.Art;
 using Quorvel.Desktop.Audio;
 using Quorvel.Desktop.Host;
@@ -50,6 +51,7 @@ public static class GameApp
         using var log = new FileLog(Path.Combine(dataFolder, "log.txt"), errors);
         log.Info($"Quorvel Solitaire {Version} starting; data folder {dataFolder}");
         var art = new ArtLibrary(Path.Combine(dataFolder, "themes"));
+        var external = ExternalServices.Open(dataFolder, log);
 
         DesktopWindow window;
         try
@@ -75,6 +77,9 @@ public static class GameApp
                 Sprites = new ArtSpriteSource(art),
                 App = new AppServices(() => DateTime.Now, new SystemUrlOpener(log)) { Version = Version },
                 Random = new SeededRandom(options.Seed ?? Environment.TickCount),
+                Settings = external.Settings,
+                Analytics = external.Analytics,
+                Mail = external.Mail,
             };
             var stage = new Stage(services, new Vector2(1280f, 800f));
             stage.SetScreenSize(window.Size);
