@@ -28,7 +28,7 @@ public static class SettingsFile
 
     public static LoadedSettings Read(string path, Func<string, string?> environment, ILog log)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             log.Info($"No {FileName} in {Path.GetDirectoryName(path)}: the built-in settings apply and no feedback mail is sent.");
             return LoadedSettings.Defaults;

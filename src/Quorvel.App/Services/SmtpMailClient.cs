@@ -80,6 +80,7 @@ public sealed class SmtpMailClient(MailServerSettings server, X509Certificate2Co
         own.ChainPolicy.TrustMode = X509ChainTrustMode.CustomRootTrust;
         own.ChainPolicy.CustomTrustStore.AddRange(trustedRoots!);
         own.ChainPolicy.RevocationMode = X509RevocationMode.NoCheck;
+        own.ChainPolicy.DisableCertificateDownloads = true;
         using var leaf = new X509Certificate2(certificate);
         return own.Build(leaf);
     }

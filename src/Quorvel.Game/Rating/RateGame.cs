@@ -24,12 +24,14 @@ public sealed class RateGame : Component
     public const string IsAppRatedKey = "isAppRated";
     public const string SendingText = "Sending…";
     public const string NotSentText = "The mail could not be sent. Please try again later.";
-    public static readonly TimeSpan MailTimeLimit = TimeSpan.FromSeconds(20);
 
     public string link = "[Your application store link]";
     public string mailFrom = "[Your mail from which messages will be sent]";
     public string mailTo = "[Your feedback mail]";
     public int remindRating = 5;
+
+    /// <summary>How long a send may take before it counts as failed.</summary>
+    public TimeSpan MailTimeLimit = TimeSpan.FromSeconds(20);
 
     public Button[] starButton = [];
     public Element Dialog = null!;
