@@ -22,18 +22,21 @@ trap 'rm -rf "$work"' EXIT
 echo "Building (Release)..." >&2
 dotnet build -c Release "$root/src/Quorvel.App" -v quiet -nologo >&2
 dotnet build -c Release "$root/bench/desktop/BareTable" -v quiet -nologo >&2
-game=("dotnet" "$root/src/Quorvel.App/bin/Release/net10.0/Quorvel.App.dll" --seed 5)
+game=("dotnet" "$root/src/Quorvel.App/bin/Release/net10.0/Quorvel.App.dll" --seed 5 --scene Klondike)
 font=$(fc-match -f '%{file}' sans 2>/dev/null || true)
 bare=("dotnet" "$root/bench/desktop/BareTable/bin/Release/net10.0/BareTable.dll")
 [[ -n "$font" ]] && bare+=(--font "$font")
 
-# Replays in canvas units (1280 x 800, y up): two taps on the stock (the first move starts the timer),
-# then the top card of the last column dragged along a path, one pointer move a frame, and let go.
-taps=$'wait 0.5\ndown 993 665\nup 993 665\nwait 0.3\ndown 993 665\nup 993 665\nwait 0.3'
-printf '%s\n' "$taps" >"$work/timer.replay"
+# Replays in canvas units (1280 x 800, y up): "Let's play" closes the how-to-play window of a first start,
+# two taps on the stock (the first move starts the timer), then the top card of the last column dragged
+# along a path, one pointer move a frame, and let go.
+welcome=$'wait 0.8\ndown 640 157\nup 640 157\nwait 0.8'
+taps=$'down 993 665\nup 993 665\nwait 0.3\ndown 993 665\nup 993 665\nwait 0.3'
+printf '%s\n' "$welcome" >"$work/fresh.replay"
+printf '%s\n%s\n' "$welcome" "$taps" >"$work/timer.replay"
 for moves in $SHORT_DRAG $LONG_DRAG; do
     {
-        printf '%s\ndown 993 435\n' "$taps"
+        printf '%s\n%s\ndown 993 435\n' "$welcome" "$taps"
         awk -v n="$moves" 'BEGIN { for (i = 0; i < n; i++) printf "move %d %d\nwait 0.016\n", 993 - (i % 400), 435 - (i % 200) }'
         printf 'up 993 435\n'
     } >"$work/drag$moves.replay"
@@ -62,7 +65,7 @@ process_cpu() { # user + system seconds of a live process
     awk -v tick="$(getconf CLK_TCK)" '{ sub(/^.*\) /, ""); print ($12 + $13) / tick }' "/proc/$1/stat"
 }
 
-# idle NAME ARGS...: starts the game, waits for its first frame and two more seconds, then counts the processor
+# idle NAME ARGS...: starts the game, waits for its first frame and three more seconds, then counts the processor
 # time it takes in IDLE_SECONDS of nobody touching it.
 idle() {
     local name=$1
@@ -74,7 +77,7 @@ idle() {
         waited=$((waited + 1))
         ((waited < 600)) || { echo "the game did not show a frame" >&2; exit 1; }
     done
-    sleep 2
+    sleep 3
     local pid before after
     pid=$(cat "$work/$name.pid")
     before=$(process_cpu "$pid")
@@ -97,7 +100,7 @@ for ((i = 1; i <= RUNS; i++)); do
             --screenshot "$work/drag$i.png" --frames 1
         run "bare-drag$moves-$i" "${bare[@]}" --drag --frames $((moves + 70))
     done
-    idle "idle-fresh$i" --data-dir "$work/data-idle$i"
+    idle "idle-fresh$i" --data-dir "$work/data-idle$i" --replay "$work/fresh.replay"
     idle "idle-timer$i" --data-dir "$work/data-timer$i" --replay "$work/timer.replay"
 
     record first-game "$(first_frame "game-shot$i")"

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvel.Engine.Services;
 
 namespace Quorvel.App;
 
@@ -13,6 +14,8 @@ public sealed record AppOptions
           --scene NAME         scene to open first: Picker (the game picker, the default),
                                Klondike, Spider, Freecell or Demo
           --seed N             seed of the random deals, so the same games come again
+          --window WxH         open the window at this size, e.g. 1600x1000 (default: as it
+                               was last closed, or a size that fits the screen)
           --replay FILE        play a recorded input script (see README: "Replay files")
           --screenshot FILE    run with a fixed frame time, save a PNG of the window and exit
           --frames N           frames to run before the screenshot (default 30)
@@ -24,6 +27,9 @@ public sealed record AppOptions
     public string? Scene { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>The window size asked for with --window.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     public string? ReplayFile { get; init; }
 
@@ -49,13 +55,13 @@ public sealed record AppOptions
 
             if (!name.StartsWith("--", StringComparison.Ordinal) || !Takes(name))
             {
-                error = $"unknown option '{name}' (try --help)";
+                error = $"unknown option {LogText.Quote(name)} (try --help)";
                 return null;
             }
 
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
             {
-                error = $"option '{name}' needs a value";
+                error = $"option {LogText.Quote(name)} needs a value";
                 return null;
             }
 
@@ -80,8 +86,14 @@ public sealed record AppOptions
                 case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
                     options = options with { Frames = frames };
                     break;
+                case "--window" when Desktop.Window.WindowPlacement.ParseSize(value) is { } size:
+                    options = options with { WindowSize = size };
+                    break;
+                case "--window":
+                    error = $"option '--window' needs a size WIDTHxHEIGHT of at least 640x400, not {LogText.Quote(value)}";
+                    return null;
                 default:
-                    error = $"option '{name}' needs a whole number, not '{value}'";
+                    error = $"option '{name}' needs a whole number, not {LogText.Quote(value)}";
                     return null;
             }
         }
@@ -90,5 +102,5 @@ public sealed record AppOptions
     }
 
     private static bool Takes(string name) =>
-        name is "--data-dir" or "--scene" or "--seed" or "--replay" or "--screenshot" or "--frames";
+        name is "--data-dir" or "--scene" or "--seed" or "--replay" or "--screenshot" or "--frames" or "--window";
 }

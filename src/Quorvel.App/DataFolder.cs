@@ -30,6 +30,25 @@ public static class DataFolder
         };
         return Path.Combine(root, FolderName);
     }
+
+    /// <summary>Creates the folder when it is missing; returns why it cannot be had, or null when it is there.</summary>
+    public static string? Create(string folder)
+    {
+        if (File.Exists(folder))
+        {
+            return "a file of that name is in the way";
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
 }
 
 /// <summary>The systems whose data folder rules differ; every system but Windows and macOS follows XDG.</summary>

@@ -8,6 +8,7 @@ using Quorvel.Desktop.Rendering;
 using Quorvel.Desktop.Window;
 using Quorvel.Engine;
 using Quorvel.Engine.Input;
+using Quorvel.Engine.Scenes;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.Timing;
@@ -19,6 +20,7 @@ namespace Quorvel.App;
 public static class GameApp
 {
     private const float ScreenshotFrameSeconds = 1f / 60f;
+    private const string ClosedLine = "Quorvel Solitaire closed.";
 
     public static int Run(AppOptions options, TextWriter errors)
     {
@@ -27,7 +29,7 @@ public static class GameApp
         {
             try
             {
-                replay = ReplayScript.Parse(File.ReadAllText(replayFile));
+                replay = ReplayFile.Read(replayFile);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
             {
@@ -40,23 +42,45 @@ public static class GameApp
         var sceneName = options.Scene ?? GameScenes.DefaultScene;
         if (!scenes.Exists(scene => scene.Name == sceneName))
         {
-            errors.WriteLine($"Quorvel.App: no scene named '{sceneName}' (scenes: {string.Join(", ", scenes.Select(scene => scene.Name))})");
+            errors.WriteLine($"Quorvel.App: no scene named {LogText.Quote(sceneName)} (scenes: {string.Join(", ", scenes.Select(scene => scene.Name))})");
             return 2;
         }
 
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        if (DataFolder.Create(dataFolder) is { } why)
+        {
+            var hint = options.DataDir is null ? "; make it writable, or choose another folder with --data-dir DIR" : string.Empty;
+            errors.WriteLine($"Quorvel.App: cannot use '{dataFolder}' as the data folder: {why.TrimEnd('.')}{hint}");
+            return options.DataDir is null ? 1 : 2;
+        }
+
+        using var log = new FileLog(Path.Combine(dataFolder, "log.txt"), errors);
+        using var instance = InstanceLock.TryTake(dataFolder);
+        if (instance is null)
+        {
+            log.Error($"Another copy of Quorvel Solitaire is running on the data folder {dataFolder}: close it first, or give this one a folder of its own with --data-dir DIR.");
+            return 1;
+        }
+
+        log.Info($"Quorvel Solitaire {Version} starting; data folder {dataFolder}");
+
         // The clips are synthesised while the window opens.
         var clips = Task.Run(ClipSynthesizer.CreateAll);
-        var dataFolder = DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(dataFolder);
-        using var log = new FileLog(Path.Combine(dataFolder, "log.txt"), errors);
-        log.Info($"Quorvel Solitaire {Version} starting; data folder {dataFolder}");
-        var art = new ArtLibrary(Path.Combine(dataFolder, "themes"));
-        var external = ExternalServices.Open(dataFolder, log);
+        return RunWindow(options, scenes, sceneName, replay, dataFolder, log, clips);
+    }
 
+    private static int RunWindow(AppOptions options, List<SceneBuilder> scenes, string sceneName, ReplayScript? replay, string dataFolder, FileLog log, Task<IReadOnlyList<SynthesizedClip>> clips)
+    {
+        var art = new ArtLibrary(Path.Combine(dataFolder, "themes"), log);
+        var external = ExternalServices.Open(dataFolder, log);
+        using var preferences = new SqlitePreferences(Path.Combine(dataFolder, "prefs.db"), log, SqlitePreferences.DefaultLockTimeoutSeconds);
+
+        // A screenshot run always has the same size, so its picture is the same on every machine.
+        var fixedSize = options.WindowSize ?? (options.ScreenshotFile is null ? null : (1280, 800));
         DesktopWindow window;
         try
         {
-            window = new DesktopWindow(new DesktopWindowOptions(), art, log);
+            window = new DesktopWindow(new DesktopWindowOptions(Placement: WindowMemory.Read(preferences), FixedSize: fixedSize), art, log);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -65,35 +89,16 @@ public static class GameApp
         }
 
         using (window)
-        using (var preferences = new SqlitePreferences(Path.Combine(dataFolder, "prefs.db"), log))
         using (var audio = new RaylibAudioOutput(log))
+        using (var signals = new ShutdownSignals(window.RequestClose))
         {
-            var services = new StageServices
-            {
-                Log = log,
-                AudioOutput = audio,
-                Clips = audio.LoadClips(clips.Result),
-                Preferences = preferences,
-                Sprites = new ArtSpriteSource(art),
-                App = new AppServices(() => DateTime.Now, new SystemUrlOpener(log)) { Version = Version },
-                Random = new SeededRandom(options.Seed ?? Environment.TickCount),
-                Settings = external.Settings,
-                Analytics = external.Analytics,
-                Mail = external.Mail,
-            };
-            var stage = new Stage(services, new Vector2(1280f, 800f));
-            stage.SetScreenSize(window.Size);
-            foreach (var scene in scenes)
-            {
-                stage.Scenes.Register(scene);
-            }
-
-            stage.Scenes.Load(sceneName);
+            var stage = BuildStage(window, art, scenes, sceneName, log, preferences, audio, clips.Result, options.Seed, external);
             if (replay is not null)
             {
                 window.Replay = new ReplayDriver(stage, replay);
             }
 
+            window.DisplayLost += () => EndOnLostDisplay(stage, preferences, log);
             var loop = new FrameLoop(stage, new SystemClock(), window);
             var exitCode = 0;
             if (options.ScreenshotFile is { } screenshot)
@@ -105,9 +110,50 @@ public static class GameApp
                 loop.Run();
             }
 
+            if (signals.Received is { } signal)
+            {
+                log.Info($"Received {signal}: the game is stored and the window closed.");
+            }
+
+            if (options.ScreenshotFile is null)
+            {
+                WindowMemory.Write(preferences, window.Placement);
+            }
+
             Close(stage, window, log);
             return exitCode;
         }
+    }
+
+    private static Stage BuildStage(DesktopWindow window, ArtLibrary art, List<SceneBuilder> scenes, string sceneName, ILog log, SqlitePreferences preferences, RaylibAudioOutput audio, IReadOnlyList<SynthesizedClip> clips, int? seed, ExternalServices external)
+    {
+        var services = new StageServices
+        {
+            Log = log,
+            AudioOutput = audio,
+            Clips = audio.LoadClips(clips),
+            Preferences = preferences,
+            Sprites = new ArtSpriteSource(art),
+            App = new AppServices(() => DateTime.Now, new SystemUrlOpener(log)) { Version = Version },
+            Random = new SeededRandom(seed ?? Environment.TickCount),
+            Settings = external.Settings,
+            Analytics = external.Analytics,
+            Mail = external.Mail,
+        };
+        var stage = new Stage(services, new Vector2(1280f, 800f));
+        stage.SetScreenSize(window.Size);
+        foreach (var scene in scenes)
+        {
+            stage.Scenes.Register(scene);
+        }
+
+        stage.Scenes.Load(sceneName);
+        if (StoreNotice.TextFor(preferences) is { } notice)
+        {
+            StoreNotice.Show(stage, notice);
+        }
+
+        return stage;
     }
 
     /// <summary>
@@ -121,7 +167,17 @@ public static class GameApp
             stage.NotifyPause(true);
         }
 
-        log.Info("Quorvel Solitaire closed.");
+        log.Info(ClosedLine);
+    }
+
+    /// <summary>The display went away under the window: store the game as a close does, and end the process.</summary>
+    private static void EndOnLostDisplay(Stage stage, SqlitePreferences preferences, ILog log)
+    {
+        log.Error("The connection to the display was lost; storing the game and ending.");
+        stage.NotifyPause(true);
+        preferences.Dispose();
+        log.Info(ClosedLine);
+        Environment.Exit(1);
     }
 
     private static string Version =>

@@ -3,7 +3,7 @@ using Quorvel.Controller;
 
 namespace Quorvel.Game.Testing;
 
-/// <summary>Checks a laid-out column the way a player looks at it: every card's index readable, the top card whole inside the table.</summary>
+/// <summary>Checks a laid-out column the way a player looks at it: every card's index readable, the top card whole inside the table and clear of the controls over its bottom.</summary>
 public static class ColumnGeometry
 {
     private const float Tolerance = 0.01f;
@@ -31,9 +31,11 @@ public static class ColumnGeometry
             }
         }
 
-        if (column.GetTopCard() is { } top && top.Element.WorldPosition.Y - (height / 2f) < logic.TableBottom - Tolerance)
+        var x = column.Element.WorldPosition.X;
+        var floor = logic.FloorUnder(x - (logic.DeckWidth / 2f), x + (logic.DeckWidth / 2f));
+        if (column.GetTopCard() is { } top && top.Element.WorldPosition.Y - (height / 2f) < floor - Tolerance)
         {
-            faults.Add(string.Create(CultureInfo.InvariantCulture, $"the top card passes the bottom of the table by {logic.TableBottom - (top.Element.WorldPosition.Y - (height / 2f)):0.##} units"));
+            faults.Add(string.Create(CultureInfo.InvariantCulture, $"the top card passes the bottom of the table by {floor - (top.Element.WorldPosition.Y - (height / 2f)):0.##} units"));
         }
 
         return faults;

@@ -72,7 +72,16 @@ public sealed class FreecellPosition
     {
         var emptyCells = Enumerable.Range(FirstCell, CellCount).Count(pile => _piles[pile].Length == 0);
         var emptyColumns = Enumerable.Range(FirstColumn, Columns).Count(pile => _piles[pile].Length == 0);
-        return SuperMove.Limit(emptyCells, emptyColumns, KindOf(to) == DeckType.DECK_TYPE_BOTTOM && _piles[to].Length == 0);
+        // One card more than the empty cells passes through them; every empty column the run does not go into
+        // holds such a share on the way and doubles it.
+        var parking = emptyColumns - (KindOf(to) == DeckType.DECK_TYPE_BOTTOM && _piles[to].Length == 0 ? 1 : 0);
+        var limit = emptyCells + 1;
+        for (var column = 0; column < parking; column++)
+        {
+            limit *= 2;
+        }
+
+        return limit;
     }
 
     /// <summary>Whether the rules let the card at the index (with the cards above it) go onto the pile.</summary>

@@ -36,4 +36,30 @@ public static class FreecellReplayRecorder
         replay.Pause(0.5f);
         return (replay.Text, table.IsWon);
     }
+
+    /// <summary>
+    /// A new game chosen with one free cell in the new-game window, then the first column's top card dragged
+    /// into the cell and the second column's onto the first one's new top when it fits, else left. Returns the
+    /// replay and the moves it made.
+    /// </summary>
+    public static (string Replay, int Moves) RecordOneCellGame(int seed)
+    {
+        var table = new HeadlessFreecellTable(seed, new Vector2(1280f, 800f));
+        var replay = new ReplayRecording(table);
+        Vector2 Centre(string name) => table.Stage.Root.FindDescendant(name)!.WorldBounds.Center;
+        replay.Pause(0.3f);
+        replay.Tap(Centre("NewGameButton"), 0.6f);
+        replay.Tap(table.Stage.Root.FindDescendant("OneFreeCell")!.FindDescendant("Box")!.WorldBounds.Center, 0.1f);
+        replay.Tap(Centre("RandomButton"), 0.8f);
+        var card = table.Logic.BottomDeckArray[0].GetTopCard()!;
+        var cell = table.Logic.FreecellDeckArray[0];
+        replay.Drag(table.GrabPoint(card), cell.Element.WorldPosition + table.GrabOffset);
+        replay.Pause(0.5f);
+        if (card.Deck != cell || table.Logic.CurrentFreecellAmountType != Controller.Freecell.FreecellAmountType.OneFreeCell)
+        {
+            throw new InvalidOperationException("The one-cell game was not chosen or its first move not made.");
+        }
+
+        return (replay.Text, table.Logic.GameManagerComponent.StepCount);
+    }
 }

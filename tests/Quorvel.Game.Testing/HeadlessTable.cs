@@ -97,7 +97,6 @@ public class HeadlessTable
         Stage.Root.FindDescendant("WinWindow")?.SetActive(false);
         Stage.Root.FindDescendant("CardLayer")!.SetActive(true);
         Logic.Shuffle(true);
-        Logic.UndoPerformerComponent.ResetUndoStates();
     }
 
     public Card CardNumbered(int number) => Logic.CardsArray.Single(card => card.CardNumber == number);

@@ -10,6 +10,9 @@ public enum KlondikeInput
 
     /// <summary>Every move is a tap that lets the table place the card; the end is left to auto-complete.</summary>
     Taps,
+
+    /// <summary>Every move is made with the keyboard alone: arrows, Enter, Space for the stock.</summary>
+    Keys,
 }
 
 /// <summary>Records a seeded game of the scripted Klondike player as a replay file (see <see cref="ReplayRecording"/>).</summary>
@@ -23,12 +26,14 @@ public sealed class KlondikeReplayRecorder
     private readonly HeadlessKlondikeTable _table;
     private readonly ScriptedKlondikePlayer _player;
     private readonly ReplayRecording _replay;
+    private readonly KeyboardNavigator _keyboard;
 
     private KlondikeReplayRecorder(int seed)
     {
         _table = new HeadlessKlondikeTable(seed, new Vector2(1280f, 800f));
         _player = new ScriptedKlondikePlayer(_table.Logic);
         _replay = new ReplayRecording(_table);
+        _keyboard = new KeyboardNavigator(_replay);
         _replay.Pause(0.3f);
     }
 
@@ -57,13 +62,25 @@ public sealed class KlondikeReplayRecorder
         if (move.Drop is not { } drop)
         {
             var stock = _table.Logic.PackDeck!;
-            _replay.Tap((stock.GetTopCard()?.Element ?? stock.Element).WorldPosition, PauseSeconds);
+            if (input == KlondikeInput.Keys)
+            {
+                _keyboard.DrawFromStock();
+            }
+            else
+            {
+                _replay.Tap((stock.GetTopCard()?.Element ?? stock.Element).WorldPosition, PauseSeconds);
+            }
+
             return true;
         }
 
         var source = drop.Card.Deck;
         var from = _table.GrabPoint(drop.Card);
-        if (input == KlondikeInput.Drags)
+        if (input == KlondikeInput.Keys)
+        {
+            _keyboard.Move(drop.Card, drop.Target);
+        }
+        else if (input == KlondikeInput.Drags)
         {
             _replay.Drag(from, (drop.Target.GetTopCard()?.Element ?? drop.Target.Element).WorldPosition + _table.GrabOffset);
         }

@@ -33,6 +33,9 @@ public sealed class ReplayRecording(HeadlessTable table)
 
     public void Pause(float seconds) => Play(Wait(seconds));
 
+    /// <summary>A key going down (a name such as "Enter", "Left" or "Ctrl+Z"), then a short pause.</summary>
+    public void Key(string name, float settleSeconds = PauseSeconds) => Play($"key {name}\n{Wait(settleSeconds)}");
+
     /// <summary>Adds the steps to the replay and plays them on the headless table until they are done.</summary>
     private void Play(string steps)
     {

@@ -81,11 +81,15 @@ internal abstract partial class TableDriver
     /// <inheritdoc cref="HeadlessTable.Arrange"/>
     public void Arrange(params (Deck Deck, int[] Cards, int FaceUpFrom)[] piles) => _table.Arrange(piles);
 
-    /// <summary>Drags a card by the pointer onto a pile (its top card, or the pile itself when empty) and lets go.</summary>
-    public void Drag(Card card, Deck target)
+    /// <summary>
+    /// Drags a card by the pointer onto a pile (its top card, or the pile itself when empty) and lets go. The
+    /// card follows from the second movement on: a drag across the whole table needs more, shorter steps to
+    /// end over its target.
+    /// </summary>
+    public void Drag(Card card, Deck target, int steps = 8)
     {
         var to = target.GetTopCard()?.Element.WorldPosition ?? target.Element.WorldPosition;
-        Pointer.Drag(GrabPoint(card), to + GrabOffset);
+        Pointer.Drag(GrabPoint(card), to + GrabOffset, steps);
     }
 
     /// <summary>Near the card's top edge: the part a card lying on it leaves uncovered.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Quorvel.Desktop.Art.Cards;
 using Quorvel.Desktop.Art.Icons;
+using Quorvel.Desktop.Art.Picker;
 using Quorvel.Desktop.Art.Table;
 using Quorvel.Desktop.Art.Ui;
 using SkiaSharp;
@@ -15,6 +16,8 @@ internal static class ArtCatalog
     public const float IconSize = 64;
     public const float BackgroundWidth = 1280;
     public const float BackgroundHeight = 800;
+    public const float PickerWidth = 320;
+    public const float PickerHeight = 200;
 
     private static readonly Lazy<Dictionary<string, ArtEntry>> _entries = new(Build);
 
@@ -47,6 +50,8 @@ internal static class ArtCatalog
         Add(entries, "Sprites/Decks/", PilePainter.All, CardWidth, CardHeight, stretch: false);
         Add(entries, "Sprites/Backgrounds/", BackgroundPainter.All, BackgroundWidth, BackgroundHeight, stretch: true);
         Add(entries, "Sprites/Icons/", IconPainter.All, IconSize, IconSize, stretch: false);
+        Add(entries, "Sprites/Picker/", PickerPainter.Tables, PickerWidth, PickerHeight, stretch: false);
+        Add(entries, "Sprites/Picker/", [PickerPainter.Backdrop], BackgroundWidth, BackgroundHeight, stretch: true);
         foreach (var element in UiPainter.All)
         {
             entries.Add("Sprites/Ui/" + element.Name, element.Entry);

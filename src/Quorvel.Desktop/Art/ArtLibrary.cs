@@ -2,16 +2,17 @@ using Quorvel.Desktop.Art.Cards;
 using Quorvel.Desktop.Art.Icons;
 using Quorvel.Desktop.Art.Table;
 using Quorvel.Desktop.Art.Ui;
+using Quorvel.Engine.Services;
 
 namespace Quorvel.Desktop.Art;
 
 /// <summary>
 /// The game's pictures, drawn from vector art at any pixel size. A PNG with the same path under the
-/// themes folder replaces the generated picture.
+/// themes folder replaces the generated picture; a themed file that cannot be used is logged once.
 /// </summary>
-public sealed class ArtLibrary(string? themesFolder)
+public sealed class ArtLibrary(string? themesFolder, ILog? log = null)
 {
-    private readonly string? _themesFolder = themesFolder;
+    private readonly ThemeOverride _themes = new(themesFolder, log ?? new MemoryLog());
 
     /// <summary>Card face designs: "Sprites/Cards/&lt;face set&gt;/&lt;suit&gt;&lt;rank&gt;".</summary>
     public static IReadOnlyList<string> FaceSets { get; } = FacePalette.All.Select(palette => palette.Name).ToArray();
@@ -57,7 +58,7 @@ public sealed class ArtLibrary(string? themesFolder)
             return null;
         }
 
-        return ThemeOverride.TryRender(_themesFolder, path, pixelWidth, pixelHeight)
+        return _themes.TryRender(path, pixelWidth, pixelHeight)
             ?? Rasterizer.Render(entry, pixelWidth, pixelHeight);
     }
 }

@@ -1,15 +1,26 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Quorvel.Engine.Services;
 using SkiaSharp;
 
 namespace Quorvel.Desktop.Art;
 
 /// <summary>
-/// A PNG in the themes folder that replaces a generated picture: &lt;themes&gt;/&lt;path&gt;.png,
-/// scaled to the requested size.
+/// PNGs in the themes folder that replace generated pictures: &lt;themes&gt;/&lt;path&gt;.png, scaled to the
+/// requested size. A file that cannot be decoded, or that is larger than a picture of the game can use, is
+/// refused with one warning and the generated picture is drawn instead: its size is read from the header
+/// before anything is decoded.
 /// </summary>
-internal static class ThemeOverride
+internal sealed class ThemeOverride(string? themesFolder, ILog log)
 {
-    /// <summary>The scaled override, or null when there is none or it cannot be decoded.</summary>
-    public static RasterImage? TryRender(string? themesFolder, string path, int pixelWidth, int pixelHeight)
+    public const long MaxFileBytes = 32L * 1024 * 1024;
+    public const int MaxSide = 8192;
+    public const long MaxPixels = 4096L * 4096;
+
+    private readonly ConcurrentDictionary<string, bool> _warned = new(StringComparer.Ordinal);
+
+    /// <summary>The scaled override, or null when there is none or it is refused.</summary>
+    public RasterImage? TryRender(string path, int pixelWidth, int pixelHeight)
     {
         if (themesFolder is null)
         {
@@ -32,20 +43,48 @@ internal static class ThemeOverride
             canvas.DrawImage(image, new SKRect(0, 0, pixelWidth, pixelHeight), sampling));
     }
 
-    private static SKBitmap? TryDecode(string file)
+    private SKBitmap? TryDecode(string file)
     {
-        if (!File.Exists(file))
-        {
-            return null;
-        }
-
         try
         {
-            return SKBitmap.Decode(file);
+            var length = new FileInfo(file) is { Exists: true } info ? info.Length : -1;
+            if (length < 0)
+            {
+                return null;
+            }
+
+            if (length > MaxFileBytes)
+            {
+                return Refuse(file, string.Create(CultureInfo.InvariantCulture, $"the file holds {length} bytes, more than the {MaxFileBytes} a theme picture may"));
+            }
+
+            using var codec = SKCodec.Create(file);
+            if (codec is null)
+            {
+                return Refuse(file, "it is not a picture that can be decoded");
+            }
+
+            var (width, height) = (codec.Info.Width, codec.Info.Height);
+            if (width > MaxSide || height > MaxSide || (long)width * height > MaxPixels)
+            {
+                return Refuse(file, string.Create(CultureInfo.InvariantCulture, $"it is {width} x {height} pixels, more than a theme picture may be ({MaxSide} a side, {MaxPixels} in all)"));
+            }
+
+            return SKBitmap.Decode(codec) ?? Refuse(file, "its pixels cannot be decoded");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            return null;
+            return Refuse(file, error.Message);
         }
+    }
+
+    private SKBitmap? Refuse(string file, string why)
+    {
+        if (_warned.TryAdd(file, true))
+        {
+            log.Warning($"Theme picture '{file}' is not used: {why}.");
+        }
+
+        return null;
     }
 }

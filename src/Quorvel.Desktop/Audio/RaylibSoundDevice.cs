@@ -8,10 +8,22 @@ internal sealed class RaylibSoundDevice : ISoundDevice
     private readonly Dictionary<int, Sound> _sounds = [];
     private int _nextHandle = 1;
 
+    /// <summary>Opens the device; raylib's and the sound system's own messages are held back while it probes.</summary>
     public bool Open()
     {
-        Raylib.InitAudioDevice();
-        return Raylib.IsAudioDeviceReady();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        try
+        {
+            return NativeNoise.Silenced(() =>
+            {
+                Raylib.InitAudioDevice();
+                return Raylib.IsAudioDeviceReady();
+            });
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
     }
 
     public void Close() => Raylib.CloseAudioDevice();

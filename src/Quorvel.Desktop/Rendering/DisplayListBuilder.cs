@@ -20,10 +20,13 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
     private readonly Stack<(WorldRect Area, PixelRect Pixels)> _clips = new();
     private List<DrawCommand> _commands = [];
     private Canvas _canvas = null!;
+    private double _now;
 
-    public List<DrawCommand> Build(Stage stage)
+    /// <summary>The frame's commands; <paramref name="now"/> is the renderer's clock, for the texture cache.</summary>
+    public List<DrawCommand> Build(Stage stage, double now)
     {
         _canvas = stage.Canvas;
+        _now = now;
         _commands = [];
         _clips.Clear();
         AddElement(stage.Root, 1f);
@@ -115,7 +118,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
             rest = new Vector2(MathF.Min(rest.X, rest.Y * aspect), MathF.Min(rest.X, rest.Y * aspect) / aspect);
         }
 
-        if (textures.Get(sprite.Path, (int)MathF.Ceiling(rest.X), (int)MathF.Ceiling(rest.Y)) is { } loaded)
+        if (textures.Get(sprite.Path, (int)MathF.Ceiling(rest.X), (int)MathF.Ceiling(rest.Y), _now) is { } loaded)
         {
             AddQuad(image, loaded, new Rectangle(0, 0, loaded.Width, loaded.Height), placement, tint);
         }
@@ -189,7 +192,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         var sprite = graphic.Texture;
         var texture = sprite is null
             ? textures.White
-            : textures.Get(sprite.Path, (int)MathF.Ceiling(sprite.Width * _canvas.ScaleFactor), (int)MathF.Ceiling(sprite.Height * _canvas.ScaleFactor)) ?? textures.White;
+            : textures.Get(sprite.Path, (int)MathF.Ceiling(sprite.Width * _canvas.ScaleFactor), (int)MathF.Ceiling(sprite.Height * _canvas.ScaleFactor), _now) ?? textures.White;
         var matrix = element.LocalToWorld;
         var corners = new MeshCommand.Corner[vertices.Count / 4 * 4];
         for (var i = 0; i < corners.Length; i++)

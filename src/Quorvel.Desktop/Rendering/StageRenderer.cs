@@ -5,7 +5,8 @@ namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
 /// Draws a stage's element tree: the tree becomes this frame's draw commands, and the compositor puts them
-/// on the screen, repainting only what changed of what stands still.
+/// on the screen, repainting only what changed of what stands still. While the window is being resized the
+/// art of the earlier size is scaled; it is drawn at the new size once the size has settled.
 /// </summary>
 internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : IDisposable
 {
@@ -13,17 +14,22 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
     private readonly LayeredCompositor _compositor = new();
     private float _lastScale = float.NaN;
 
+    /// <summary>When set, the last frame showed art of an earlier window size, and should be drawn again from then on.</summary>
+    public double? RedrawDueAt => textures.RedrawDueAt;
+
     public void Draw(Stage stage)
     {
+        var now = Raylib.GetTime();
         var canvas = stage.Canvas;
         if (canvas.ScaleFactor != _lastScale)
         {
             _lastScale = canvas.ScaleFactor;
-            textures.Clear();
+            textures.ScaleChanged(now);
         }
 
-        var commands = _builder.Build(stage);
+        var commands = _builder.Build(stage, now);
         _compositor.Present(commands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        textures.FrameDrawn(now);
     }
 
     public void Dispose() => _compositor.Dispose();

@@ -6,39 +6,93 @@ namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
 /// Rasterised sprites as GPU textures, one per path and pixel size. Art is drawn at the size it appears
-/// on screen, so cards stay crisp at any window size; the cache is emptied when the window scale changes.
+/// on screen, so cards stay crisp at any window size. While the window scale keeps changing (the window
+/// is being resized), the textures of the earlier scale stand in, drawn scaled; the art is drawn afresh
+/// once the scale has been still for <see cref="SettleSeconds"/>.
 /// </summary>
 internal sealed class TextureCache(ArtLibrary art) : IDisposable
 {
+    public const double SettleSeconds = 0.3;
+
     private readonly Dictionary<(string Path, int Width, int Height), Texture2D?> _textures = [];
+    private readonly Dictionary<string, Texture2D> _standIns = new(StringComparer.Ordinal);
     private Texture2D? _white;
+    private double _settlesAt = double.NegativeInfinity;
+    private bool _standInShown;
+    private bool _lastFrameHadStandIns;
 
     public Texture2D White => _white ??= Upload(new RasterImage(1, 1, [255, 255, 255, 255]));
 
-    public Texture2D? Get(string path, int pixelWidth, int pixelHeight)
+    /// <summary>The time (on the caller's clock) from which a frame drawn with stand-ins should be drawn again.</summary>
+    public double? RedrawDueAt => _lastFrameHadStandIns ? _settlesAt : null;
+
+    public Texture2D? Get(string path, int pixelWidth, int pixelHeight, double now)
     {
         var key = (path, Math.Clamp(pixelWidth, 1, 4096), Math.Clamp(pixelHeight, 1, 4096));
-        if (!_textures.TryGetValue(key, out var texture))
+        if (_textures.TryGetValue(key, out var texture))
         {
-            var image = art.Render(path, key.Item2, key.Item3);
-            texture = image is null ? null : Upload(image);
-            _textures[key] = texture;
+            return texture;
         }
 
+        if (now < _settlesAt && _standIns.TryGetValue(path, out var standIn))
+        {
+            _standInShown = true;
+            return standIn;
+        }
+
+        var image = art.Render(path, key.Item2, key.Item3);
+        texture = image is null ? null : Upload(image);
+        _textures[key] = texture;
         return texture;
     }
 
-    public void Clear()
+    /// <summary>The window scale changed: what was made for the old scale stands in until the scale settles.</summary>
+    public void ScaleChanged(double now)
     {
-        foreach (var texture in _textures.Values)
+        foreach (var ((path, _, _), texture) in _textures)
         {
             if (texture is { } loaded)
             {
-                Raylib.UnloadTexture(loaded);
+                if (_standIns.Remove(path, out var older))
+                {
+                    Raylib.UnloadTexture(older);
+                }
+
+                _standIns[path] = loaded;
             }
         }
 
         _textures.Clear();
+        _settlesAt = now + SettleSeconds;
+    }
+
+    /// <summary>Called after each frame: once a frame is drawn without stand-ins after the scale settled, they go.</summary>
+    public void FrameDrawn(double now)
+    {
+        if (!_standInShown && now >= _settlesAt)
+        {
+            UnloadAll(_standIns.Values);
+            _standIns.Clear();
+        }
+
+        _lastFrameHadStandIns = _standInShown;
+        _standInShown = false;
+    }
+
+    public void Clear()
+    {
+        UnloadAll(_textures.Values.OfType<Texture2D>());
+        _textures.Clear();
+        UnloadAll(_standIns.Values);
+        _standIns.Clear();
+    }
+
+    private static void UnloadAll(IEnumerable<Texture2D> textures)
+    {
+        foreach (var texture in textures)
+        {
+            Raylib.UnloadTexture(texture);
+        }
     }
 
     public void Dispose()

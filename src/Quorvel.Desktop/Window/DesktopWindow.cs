@@ -14,8 +14,9 @@ namespace Quorvel.Desktop.Window;
 
 /// <summary>
 /// The native window: turns the OS's mouse, keyboard and window events into engine input and
-/// notifications, and draws the stage when asked. Closing the window is delivered as a pause first,
-/// so whatever the game stores on a pause is stored before the run ends.
+/// notifications, and draws the stage when asked. Closing the window (or a request to close it from
+/// another thread, such as a signal handler) is delivered as a pause first, so whatever the game stores
+/// on a pause is stored before the run ends.
 /// </summary>
 public sealed class DesktopWindow : IFrameHost, IDisposable
 {
@@ -27,6 +28,8 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     private bool _focused = true;
     private bool _minimised;
     private bool _closing;
+    private volatile bool _closeRequested;
+    private bool _replayReported;
     private bool _firstFrameShown;
     private Vector2 _lastMouse = new(float.NaN);
     private string? _screenshotPath;
@@ -35,20 +38,16 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     {
         _log = log;
         _fonts = new FontCache();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Hidden)
+        try
         {
-            flags |= ConfigFlags.HiddenWindow;
+            OpenWindow(options);
+        }
+        finally
+        {
+            X11Display.Release();
         }
 
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            throw new InvalidOperationException("The window could not be opened (is a display available?).");
-        }
-
+        X11Display.OnConnectionLost(() => DisplayLost?.Invoke());
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(640, 400);
         _textures = new TextureCache(art);
@@ -61,6 +60,22 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
 
     public bool ShouldStop { get; private set; }
 
+    /// <summary>
+    /// Raised when the connection to the display breaks. The process ends when the handlers return, so they
+    /// must store what is to be kept themselves.
+    /// </summary>
+    public event Action? DisplayLost;
+
+    /// <summary>Where the window is now and how large, to open it there next time.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var position = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
     /// <summary>Screen size in pixels.</summary>
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -71,6 +86,9 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     public void CaptureNextRender(string path) => _screenshotPath = path;
 
     public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Closes the window at the next frame as the user closing it would; safe to call from any thread.</summary>
+    public void RequestClose() => _closeRequested = true;
 
     public void PollInput(Stage stage)
     {
@@ -84,6 +102,11 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         ReadPointer(stage);
         ReadKeyboard(stage);
         Replay?.Pump();
+        if (Replay is { IsFinished: true } && !_replayReported)
+        {
+            _replayReported = true;
+            _log.Info("Replay finished.");
+        }
     }
 
     public void Render(Stage stage)
@@ -115,11 +138,59 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         Raylib.CloseWindow();
     }
 
+    private static void OpenWindow(DesktopWindowOptions options)
+    {
+        if (X11Display.Hold() is { } reason)
+        {
+            throw new InvalidOperationException(reason);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        var (width, height) = options.FixedSize ?? (options.Width, options.Height);
+        Raylib.InitWindow(width, height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        }
+
+        if (options.FixedSize is null && options.Placement is { } placement)
+        {
+            Place(placement);
+        }
+        else if (options.FixedSize is null)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            Place(WindowPlacement.FirstStart(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        }
+    }
+
+    /// <summary>Moves and sizes the window as the placement says, kept on the screen it opened on.</summary>
+    private static void Place(WindowPlacement placement)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = placement.ClampTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+    }
+
     private void ReadWindowState(Stage stage)
     {
         if (Raylib.IsWindowResized() || stage.Canvas.ScreenSize != Size)
         {
             stage.SetScreenSize(Size);
+        }
+
+        if (_renderer.RedrawDueAt <= Raylib.GetTime())
+        {
+            // The window size has settled: draw the art at its size.
+            stage.MarkChanged();
         }
 
         var focused = Raylib.IsWindowFocused();
@@ -138,7 +209,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
             stage.MarkChanged();
         }
 
-        if (Raylib.WindowShouldClose() && !_closing)
+        if ((_closeRequested || Raylib.WindowShouldClose()) && !_closing)
         {
             _closing = true;
             if (!_minimised)
@@ -176,14 +247,28 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         }
     }
 
+    private static KeyModifiers HeldModifiers()
+    {
+        static bool Held(KeyboardKey left, KeyboardKey right) => Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right);
+        var modifiers = KeyModifiers.None;
+        modifiers |= Held(KeyboardKey.LeftShift, KeyboardKey.RightShift) ? KeyModifiers.Shift : KeyModifiers.None;
+        modifiers |= Held(KeyboardKey.LeftControl, KeyboardKey.RightControl) ? KeyModifiers.Control : KeyModifiers.None;
+        modifiers |= Held(KeyboardKey.LeftAlt, KeyboardKey.RightAlt) ? KeyModifiers.Alt : KeyModifiers.None;
+        return modifiers;
+    }
+
     private static void ReadKeyboard(Stage stage)
     {
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
             var mapped = KeyMap.ToEngine((KeyboardKey)key);
-            if (mapped != Key.None)
+            if (mapped == Key.F11)
             {
-                stage.Events.Enqueue(new KeyDownEvent(mapped));
+                Raylib.ToggleBorderlessWindowed();
+            }
+            else if (mapped != Key.None)
+            {
+                stage.Events.Enqueue(new KeyDownEvent(mapped, HeldModifiers()));
             }
         }
 
@@ -229,4 +314,12 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     }
 }
 
-public sealed record DesktopWindowOptions(int Width = 1280, int Height = 800, string Title = "Quorvel Solitaire", bool Hidden = false);
+/// <param name="Placement">Where the window was last closed; it is kept on the screen. None: a first start, sized to fit the screen.</param>
+/// <param name="FixedSize">A size asked for; it wins over the placement and is used as it is.</param>
+public sealed record DesktopWindowOptions(
+    int Width = 1280,
+    int Height = 800,
+    string Title = "Quorvel Solitaire",
+    bool Hidden = false,
+    WindowPlacement? Placement = null,
+    (int Width, int Height)? FixedSize = null);

@@ -59,7 +59,7 @@ public sealed class EventSystem
                     Scroll(scroll);
                     break;
                 case KeyDownEvent key:
-                    _stage.Input.KeyWentDown(key.Key);
+                    _stage.Input.KeyWentDown(key.Key, key.Modifiers);
                     _focused?.OnKeyWentDown(key.Key);
                     break;
                 case TextEvent text:

@@ -13,6 +13,6 @@ public sealed record PointerUpEvent(int PointerId, Vector2 Screen) : InputEvent;
 
 public sealed record ScrollEvent(Vector2 Screen, Vector2 Delta) : InputEvent;
 
-public sealed record KeyDownEvent(Key Key) : InputEvent;
+public sealed record KeyDownEvent(Key Key, KeyModifiers Modifiers = KeyModifiers.None) : InputEvent;
 
 public sealed record TextEvent(string Text) : InputEvent;

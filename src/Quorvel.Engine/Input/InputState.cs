@@ -5,7 +5,7 @@ namespace Quorvel.Engine.Input;
 /// <summary>The pointer and keyboard as seen during the current frame.</summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> _keysDown = [];
+    private readonly Dictionary<Key, KeyModifiers> _keysDown = [];
     private readonly HashSet<int> _pressedPointers = [];
 
     /// <summary>The primary pointer's latest screen position (pixels, origin top-left).</summary>
@@ -14,12 +14,16 @@ public sealed class InputState
     /// <summary>Pointers held down now; a mouse counts as one while a button is pressed.</summary>
     public int TouchCount => _pressedPointers.Count;
 
-    /// <summary>Whether the key went down during this frame.</summary>
-    public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+    /// <summary>Whether the key went down during this frame on its own: with Shift at most, never with Control or Alt.</summary>
+    public bool GetKeyDown(Key key) =>
+        _keysDown.TryGetValue(key, out var held) && (held & (KeyModifiers.Control | KeyModifiers.Alt)) == 0;
+
+    /// <summary>Whether the key went down during this frame with exactly these modifiers held.</summary>
+    public bool GetKeyDown(Key key, KeyModifiers modifiers) => _keysDown.TryGetValue(key, out var held) && held == modifiers;
 
     internal void BeginFrame() => _keysDown.Clear();
 
-    internal void KeyWentDown(Key key) => _keysDown.Add(key);
+    internal void KeyWentDown(Key key, KeyModifiers modifiers) => _keysDown[key] = modifiers;
 
     internal void PointerPressed(int pointerId) => _pressedPointers.Add(pointerId);
 

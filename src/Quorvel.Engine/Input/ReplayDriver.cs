@@ -30,7 +30,7 @@ public sealed class ReplayDriver(Stage stage, ReplayScript script)
                     stage.Events.Enqueue(new PointerUpEvent(0, screen));
                     break;
                 case ReplayStepKind.Key:
-                    stage.Events.Enqueue(new KeyDownEvent(step.Key));
+                    stage.Events.Enqueue(new KeyDownEvent(step.Key, step.Modifiers));
                     break;
                 case ReplayStepKind.Text:
                     stage.Events.Enqueue(new TextEvent(step.Characters));

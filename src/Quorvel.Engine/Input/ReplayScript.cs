@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Quorvel.Engine.Services;
 
 namespace Quorvel.Engine.Input;
 
@@ -17,6 +18,12 @@ namespace Quorvel.Engine.Input;
 /// </summary>
 public sealed class ReplayScript
 {
+    /// <summary>The longest one step may wait.</summary>
+    public const double MaxWaitSeconds = 600;
+
+    /// <summary>The longest a whole script may wait.</summary>
+    public const double MaxTotalWaitSeconds = 3600;
+
     private ReplayScript(IReadOnlyList<ReplayStep> steps) => Steps = steps;
 
     public IReadOnlyList<ReplayStep> Steps { get; }
@@ -24,10 +31,11 @@ public sealed class ReplayScript
     /// <summary>Seconds of waiting the script holds.</summary>
     public double Duration => Steps.Sum(step => step.WaitSeconds);
 
-    /// <exception cref="FormatException">A line that is not a step; the message names the line.</exception>
+    /// <exception cref="FormatException">A line that is not a step, or a wait past the limits; the message names the line.</exception>
     public static ReplayScript Parse(string text)
     {
         var steps = new List<ReplayStep>();
+        var waited = 0d;
         var lines = text.Split('\n');
         for (var i = 0; i < lines.Length; i++)
         {
@@ -37,7 +45,14 @@ public sealed class ReplayScript
                 continue;
             }
 
-            steps.Add(ParseLine(line, i + 1));
+            var step = ParseLine(line, i + 1);
+            waited += step.WaitSeconds;
+            if (waited > MaxTotalWaitSeconds)
+            {
+                throw Error(i + 1, $"the waits add up to more than the {MaxTotalWaitSeconds} seconds a replay may wait");
+            }
+
+            steps.Add(step);
         }
 
         return new ReplayScript(steps);
@@ -54,16 +69,23 @@ public sealed class ReplayScript
             "down" => ReplayStep.Pointer(ReplayStepKind.Down, ParsePoint(rest, number)),
             "move" => ReplayStep.Pointer(ReplayStepKind.Move, ParsePoint(rest, number)),
             "up" => ReplayStep.Pointer(ReplayStepKind.Up, ParsePoint(rest, number)),
-            "key" => ReplayStep.KeyDown(ParseKey(rest, number)),
+            "key" => KeyStep(ParseKey(rest, number)),
             "text" => ReplayStep.Text(rest),
-            _ => throw Error(number, $"unknown step '{parts[0]}'"),
+            _ => throw Error(number, $"unknown step {LogText.Quote(parts[0])}"),
         };
     }
 
-    private static double ParseSeconds(string text, int number) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && seconds >= 0 && double.IsFinite(seconds)
+    private static double ParseSeconds(string text, int number)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds < 0 || !double.IsFinite(seconds))
+        {
+            throw Error(number, $"{LogText.Quote(text)} is not a number of seconds");
+        }
+
+        return seconds <= MaxWaitSeconds
             ? seconds
-            : throw Error(number, $"'{text}' is not a number of seconds");
+            : throw Error(number, $"a wait of {LogText.Quote(text)} seconds is longer than the {MaxWaitSeconds} a step may wait");
+    }
 
     private static Vector2 ParsePoint(string text, int number)
     {
@@ -76,13 +98,32 @@ public sealed class ReplayScript
             return new Vector2(x, y);
         }
 
-        throw Error(number, $"'{text}' is not a point 'X Y'");
+        throw Error(number, $"{LogText.Quote(text)} is not a point 'X Y'");
     }
 
-    private static Key ParseKey(string text, int number) =>
-        Enum.TryParse<Key>(text, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(text, out _)
-            ? key
-            : throw Error(number, $"'{text}' is not a key name");
+    /// <summary>A key name, after any modifiers joined to it with '+': "Z", "Ctrl+Z", "Ctrl+Shift+Z".</summary>
+    private static (Key Key, KeyModifiers Modifiers) ParseKey(string text, int number)
+    {
+        var parts = text.Split('+');
+        var modifiers = KeyModifiers.None;
+        foreach (var part in parts[..^1])
+        {
+            modifiers |= part.ToUpperInvariant() switch
+            {
+                "CTRL" or "CONTROL" => KeyModifiers.Control,
+                "SHIFT" => KeyModifiers.Shift,
+                "ALT" => KeyModifiers.Alt,
+                _ => throw Error(number, $"{LogText.Quote(part)} is not a modifier (Ctrl, Shift, Alt)"),
+            };
+        }
+
+        var name = parts[^1];
+        return Enum.TryParse<Key>(name, ignoreCase: true, out var key) && Enum.IsDefined(key) && !int.TryParse(name, out _)
+            ? (key, modifiers)
+            : throw Error(number, $"{LogText.Quote(text)} is not a key name");
+    }
+
+    private static ReplayStep KeyStep((Key Key, KeyModifiers Modifiers) key) => ReplayStep.KeyDown(key.Key, key.Modifiers);
 
     private static FormatException Error(int number, string message) => new($"replay line {number}: {message}");
 }
@@ -99,11 +140,15 @@ public enum ReplayStepKind
 
 public sealed record ReplayStep(ReplayStepKind Kind, double WaitSeconds, Vector2 Point, Key Key, string Characters)
 {
+    /// <summary>The modifiers held with the key of a key step.</summary>
+    public KeyModifiers Modifiers { get; init; }
+
     public static ReplayStep Wait(double seconds) => new(ReplayStepKind.Wait, seconds, default, Input.Key.None, string.Empty);
 
     public static ReplayStep Pointer(ReplayStepKind kind, Vector2 point) => new(kind, 0, point, Input.Key.None, string.Empty);
 
-    public static ReplayStep KeyDown(Key key) => new(ReplayStepKind.Key, 0, default, key, string.Empty);
+    public static ReplayStep KeyDown(Key key, KeyModifiers modifiers = KeyModifiers.None) =>
+        new(ReplayStepKind.Key, 0, default, key, string.Empty) { Modifiers = modifiers };
 
     public static ReplayStep Text(string characters) => new(ReplayStepKind.Text, 0, default, Input.Key.None, characters);
 }

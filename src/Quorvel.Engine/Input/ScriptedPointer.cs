@@ -49,9 +49,9 @@ public sealed class ScriptedPointer(Stage stage, float frameSeconds = 1f / 60f)
         Release(to);
     }
 
-    public void Key(Key key)
+    public void Key(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        stage.Events.Enqueue(new KeyDownEvent(key));
+        stage.Events.Enqueue(new KeyDownEvent(key, modifiers));
         Frame();
     }
 

@@ -29,7 +29,7 @@ public sealed class SystemUrlOpener(ILog log) : IUrlOpener
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.Warning($"Cannot open {address.Host}: {e.Message}");
+            log.Warning($"Cannot open {LogText.Quote(address.Host)}: {e.Message}");
             return false;
         }
     }

@@ -7,6 +7,7 @@ namespace Quorvel.Engine.Storage;
 public sealed class MemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<string>> _journals = new(StringComparer.Ordinal);
 
     public bool HasKey(string key)
     {
@@ -32,12 +33,34 @@ public sealed class MemoryPreferences : IPreferences
     {
         ArgumentNullException.ThrowIfNull(key);
         _values.Remove(key);
+        _journals.Remove(key);
+    }
+
+    public bool AppendJournal(string key, string entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(entry);
+        if (!_journals.TryGetValue(key, out var journal))
+        {
+            journal = [];
+            _journals[key] = journal;
+        }
+
+        journal.Add(entry);
+        return true;
+    }
+
+    public IReadOnlyList<string> ReadJournal(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _journals.TryGetValue(key, out var journal) ? [.. journal] : [];
     }
 
     internal void Put(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;
+        _journals.Remove(key);
     }
 
     private PreferenceValue? Find(string key, PreferenceKind kind)

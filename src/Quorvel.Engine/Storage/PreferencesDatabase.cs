@@ -15,39 +15,38 @@ internal sealed class PreferencesDatabase : IDisposable
 
     private PreferencesDatabase(SqliteConnection connection) => _connection = connection;
 
-    /// <summary>Opens (creating if needed) the file and its table; the file is switched to WAL journaling.</summary>
+    /// <summary>
+    /// Opens (creating if needed) the file, its table and the journal table beside it (entries appended to a
+    /// key since it was last written); the file is switched to WAL journaling.
+    /// </summary>
     public static PreferencesDatabase Open(string databasePath, int lockTimeoutSeconds)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(databasePath));
-        if (!string.IsNullOrEmpty(folder))
+        PreferencesFile.EnsureFolder(databasePath);
+        return Connect(databasePath, SqliteOpenMode.ReadWriteCreate, lockTimeoutSeconds, connection =>
         {
-            // The preferences own their database file, and SQLite will not create its folder; this is the
-            // one place the engine reaches the file system itself.
-#pragma warning disable RS0030
-            Directory.CreateDirectory(folder);
-#pragma warning restore RS0030
-        }
-
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = databasePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = lockTimeoutSeconds,
-        }.ToString();
-        var connection = new SqliteConnection(connectionString);
-        try
-        {
-            connection.Open();
             Execute(connection, "PRAGMA journal_mode = WAL;");
             Execute(connection, "CREATE TABLE IF NOT EXISTS preferences (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value);");
-            return new PreferencesDatabase(connection);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
+            Execute(connection, "CREATE TABLE IF NOT EXISTS journal (id INTEGER PRIMARY KEY AUTOINCREMENT, key TEXT NOT NULL, entry TEXT NOT NULL);");
+            Execute(connection, "CREATE INDEX IF NOT EXISTS journal_by_key ON journal (key, id);");
+        });
+    }
+
+    /// <summary>
+    /// Opens an existing file for reading only, taking it as unchanging: this reads a file whose folder
+    /// cannot be written, where the journal's side files cannot be made.
+    /// </summary>
+    public static PreferencesDatabase OpenUnchanging(string databasePath, int lockTimeoutSeconds) =>
+        Connect(new Uri(Path.GetFullPath(databasePath)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly, lockTimeoutSeconds, _ => { });
+
+    /// <summary>True when the file was opened but cannot be written (a read-only file).</summary>
+    public bool IsReadOnly => SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1;
+
+    /// <summary>False when the file's pages do not hold together (a damaged or cut-off file).</summary>
+    public bool IsIntact()
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check;";
+        return command.ExecuteScalar() as string == "ok";
     }
 
     /// <summary>Every row; a row whose kind or value cannot be understood comes back with a null value.</summary>
@@ -78,6 +77,7 @@ internal sealed class PreferencesDatabase : IDisposable
         command.Parameters.AddWithValue("$kind", value.Kind == PreferenceKind.Int ? IntKind : StringKind);
         command.Parameters.AddWithValue("$value", value.Kind == PreferenceKind.Int ? value.Int : value.Text);
         command.ExecuteNonQuery();
+        ClearJournal(transaction, key);
         transaction.Commit();
     }
 
@@ -89,7 +89,39 @@ internal sealed class PreferencesDatabase : IDisposable
         command.CommandText = "DELETE FROM preferences WHERE key = $key;";
         command.Parameters.AddWithValue("$key", key);
         command.ExecuteNonQuery();
+        ClearJournal(transaction, key);
         transaction.Commit();
+    }
+
+    public void AppendJournal(string key, string entry)
+    {
+        using var transaction = _connection.BeginTransaction();
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "INSERT INTO journal (key, entry) VALUES ($key, $entry);";
+        command.Parameters.AddWithValue("$key", key);
+        command.Parameters.AddWithValue("$entry", entry);
+        command.ExecuteNonQuery();
+        transaction.Commit();
+    }
+
+    /// <summary>The key's journal entries in the order they were appended.</summary>
+    public List<string> ReadJournal(string key)
+    {
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT entry FROM journal WHERE key = $key ORDER BY id;";
+        command.Parameters.AddWithValue("$key", key);
+        using var reader = command.ExecuteReader();
+        var entries = new List<string>();
+        while (reader.Read())
+        {
+            if (!reader.IsDBNull(0) && reader.GetValue(0) is string entry)
+            {
+                entries.Add(entry);
+            }
+        }
+
+        return entries;
     }
 
     public void Dispose() => _connection.Dispose();
@@ -100,6 +132,39 @@ internal sealed class PreferencesDatabase : IDisposable
         (StringKind, string text) => PreferenceValue.Of(text),
         _ => null,
     };
+
+    /// <summary>Setting or deleting a key ends its journal, in the transaction that writes the key.</summary>
+    private void ClearJournal(SqliteTransaction transaction, string key)
+    {
+        using var command = _connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "DELETE FROM journal WHERE key = $key;";
+        command.Parameters.AddWithValue("$key", key);
+        command.ExecuteNonQuery();
+    }
+
+    private static PreferencesDatabase Connect(string dataSource, SqliteOpenMode mode, int lockTimeoutSeconds, Action<SqliteConnection> prepare)
+    {
+        var connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = dataSource,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = lockTimeoutSeconds,
+        }.ToString();
+        var connection = new SqliteConnection(connectionString);
+        try
+        {
+            connection.Open();
+            prepare(connection);
+            return new PreferencesDatabase(connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -6,8 +6,10 @@ namespace Quorvel.Engine.Storage;
 /// <summary>
 /// Preferences kept in an SQLite file, read through an in-memory copy loaded at open. A write that the
 /// database refuses is logged and dropped, so the value stored before stays in force both on disk and in
-/// what the getters return. A file that cannot be opened as a database leaves the store running in memory
-/// for the session. Log lines name keys but never values, which may hold a whole stored game.
+/// what the getters return. A file that cannot be read as preferences is set aside and a fresh one started;
+/// a read-only one is read and changes then live in memory only (<see cref="Condition"/> tells which).
+/// Log lines name keys but never values, which may hold a whole stored game. Journals are written to the
+/// file only; the copy in memory holds the values.
 /// Not thread-safe; use it from one thread.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
@@ -26,17 +28,27 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     }
 
     /// <param name="lockTimeoutSeconds">Whole seconds a write waits for a lock held elsewhere (at least 1).</param>
-    public SqlitePreferences(string databasePath, ILog log, int lockTimeoutSeconds)
+    /// <param name="time">The clock that dates a file set aside (the system's local time by default).</param>
+    public SqlitePreferences(string databasePath, ILog log, int lockTimeoutSeconds, TimeProvider? time = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(databasePath);
         ArgumentNullException.ThrowIfNull(log);
         ArgumentOutOfRangeException.ThrowIfLessThan(lockTimeoutSeconds, 1);
         _log = log;
-        _database = OpenAndLoad(databasePath, lockTimeoutSeconds);
+        var opened = new PreferencesOpening(databasePath, lockTimeoutSeconds, log, time ?? TimeProvider.System).Open();
+        _database = opened.Database;
+        Condition = opened.Condition;
+        SetAsidePath = opened.SetAsidePath;
+        Load(databasePath, opened.Rows);
     }
 
-    /// <summary>False when the file could not be opened and changes live only until the store is disposed.</summary>
+    /// <summary>False when changes live only until the store is disposed.</summary>
     public bool IsPersistent => _database is not null;
+
+    public PreferencesCondition Condition { get; }
+
+    /// <summary>Where an unreadable file was moved, when it was.</summary>
+    public string? SetAsidePath { get; }
 
     public bool HasKey(string key)
     {
@@ -74,39 +86,54 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    /// <summary>Appends in a transaction of its own; a store running in memory keeps the journal in memory too.</summary>
+    public bool AppendJournal(string key, string entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(entry);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return _database is null ? _cache.AppendJournal(key, entry) : TryWrite(key, database => database.AppendJournal(key, entry));
+    }
+
+    /// <summary>Read from the file itself, not the copy in memory: the journal is read once, when a game comes back.</summary>
+    public IReadOnlyList<string> ReadJournal(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_database is null)
+        {
+            return _cache.ReadJournal(key);
+        }
+
+        try
+        {
+            return _database.ReadJournal(key);
+        }
+        catch (SqliteException e)
+        {
+            _log.Error($"Preferences journal of key '{key}' cannot be read: {e.Message}");
+            return [];
+        }
+    }
+
     public void Dispose()
     {
         _disposed = true;
         _database?.Dispose();
     }
 
-    private PreferencesDatabase? OpenAndLoad(string databasePath, int lockTimeoutSeconds)
+    private void Load(string databasePath, List<(string Key, PreferenceValue? Value)> rows)
     {
-        PreferencesDatabase? database = null;
-        try
+        foreach (var (key, value) in rows)
         {
-            database = PreferencesDatabase.Open(databasePath, lockTimeoutSeconds);
-            foreach (var (key, value) in database.ReadAll())
+            if (value is { } readable)
             {
-                if (value is { } readable)
-                {
-                    _cache.Put(key, readable);
-                }
-                else
-                {
-                    _log.Warning($"Preferences entry '{key}' in '{databasePath}' is unreadable and was skipped.");
-                }
+                _cache.Put(key, readable);
             }
-
-            return database;
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            database?.Dispose();
-            _log.Error(
-                $"Preferences database '{databasePath}' cannot be opened: {e.Message} " +
-                "Falling back to an empty in-memory store; changes made in this session will not be saved.");
-            return null;
+            else
+            {
+                _log.Warning($"Preferences entry {LogText.Quote(key)} in '{databasePath}' is unreadable and was skipped.");
+            }
         }
     }
 
@@ -134,7 +161,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
         catch (SqliteException e)
         {
-            _log.Error($"Preferences write of key '{key}' failed: {e.Message}");
+            _log.Error($"Preferences write of key {LogText.Quote(key)} failed: {e.Message}");
             return false;
         }
     }

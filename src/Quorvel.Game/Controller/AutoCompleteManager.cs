@@ -33,10 +33,10 @@ public sealed class AutoCompleteManager : Component
     /// <summary>True while a run moves the cards; the player's drags are refused meanwhile.</summary>
     public bool IsAutoCompleteActive { get; set; }
 
-    /// <summary>The auto-complete button: starts a run when the last look at the table found a fit move.</summary>
+    /// <summary>The auto-complete button: starts a run when the last look at the table found a fit move and none is running.</summary>
     public void CompleteGame()
     {
-        if (!_isCanComplete)
+        if (!_isCanComplete || IsAutoCompleteActive)
         {
             return;
         }

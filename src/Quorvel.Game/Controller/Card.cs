@@ -115,7 +115,7 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
         StopRoutine(_particleRoutine);
         _particleRoutine = null;
         CardLogicComponent.ParticleStars?.Stop();
-        CardLogicComponent.OnDragEnd(this);
+        CardLogicComponent.Drop(this);
         Deck?.UpdateCardsPosition(false);
         _isDragging = false;
     }
@@ -133,7 +133,7 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
                 OnTapToPlace();
                 break;
             case DeckType.DECK_TYPE_PACK when !CardLogicComponent.AutoCompleteComponent.IsAutoCompleteActive:
-                Deck.CardLogicComponent.OnClickPack();
+                Deck.CardLogicComponent.ClickPack();
                 break;
         }
     }

@@ -5,14 +5,19 @@ namespace Quorvel.Controller;
 
 public abstract partial class CardLogic
 {
-    /// <summary>Deals a new game, or the same game again when replaying.</summary>
+    /// <summary>
+    /// Deals a new game, or the same game again when replaying, with an empty undo history and the default
+    /// undo count; the new game is stored at once, in place of any game stored before.
+    /// </summary>
     public void Shuffle(bool bReplay)
     {
         // A run still playing the old game must not go on in the new one.
         AutoCompleteComponent.StopAutoComplete();
         HintManagerComponent.IsHintWasUsed = false;
         IsNeedResetPack = false;
+        Redo.Clear();
         GameManagerComponent.InitMenuView(false);
+        UndoPerformerComponent.ResetUndoStates();
         RestoreInitialState();
         if (!bReplay)
         {
@@ -31,6 +36,7 @@ public abstract partial class CardLogic
         HintManagerComponent.UpdateAvailableForDragCards(false);
         IsGameStarted = true;
         Statistics.GameDealt();
+        UndoPerformerComponent.StoreWholeGame();
     }
 
     /// <summary>The bookkeeping after every completed move or stock click.</summary>
@@ -48,6 +54,7 @@ public abstract partial class CardLogic
         }
 
         CheckWinGame();
+        UndoPerformerComponent.RecordChange();
     }
 
     /// <summary>

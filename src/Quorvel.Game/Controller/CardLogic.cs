@@ -90,6 +90,25 @@ public abstract partial class CardLogic : Component
     /// <summary>The bottom edge of the table area the controller's cards lie in; no column passes it.</summary>
     public float TableBottom => Element.WorldBounds.Y;
 
+    /// <summary>Controls drawn over the bottom of the table; a column above one stops short of it.</summary>
+    public List<Element> TableOverlays = [];
+
+    /// <summary>The lowest a card lying between the two x values may reach: the table's bottom, or the top of a control below it.</summary>
+    public float FloorUnder(float left, float right)
+    {
+        var floor = TableBottom;
+        foreach (var overlay in TableOverlays)
+        {
+            var bounds = overlay.WorldBounds;
+            if (bounds.X < right && left < bounds.X + bounds.Width)
+            {
+                floor = MathF.Max(floor, bounds.Y + bounds.Height);
+            }
+        }
+
+        return floor;
+    }
+
     public abstract int CardNums { get; }
 
     /// <summary>The preferences keys of this game's statistics: one per set of figures the game keeps.</summary>

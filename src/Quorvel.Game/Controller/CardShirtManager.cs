@@ -165,7 +165,7 @@ public sealed class CardShirtManager : Component
             return chosen;
         }
 
-        Stage.Log.Warning($"Stored appearance '{visual.VisualName}' under '{visual.SaveName}' matches no entry; using '{visual.DefaultName}'.");
+        Stage.Log.Warning($"Stored appearance {LogText.Quote(visual.VisualName)} under '{visual.SaveName}' matches no entry; using '{visual.DefaultName}'.");
         return visual.Elements.Find(entry => entry.Element.Name == visual.DefaultName) ?? visual.Elements[0];
     }
 

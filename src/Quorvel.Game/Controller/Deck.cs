@@ -55,7 +55,7 @@ public abstract class Deck : Component, IPointerClickHandler
     {
         if (Type == DeckType.DECK_TYPE_PACK)
         {
-            CardLogicComponent.OnClickPack();
+            CardLogicComponent.ClickPack();
         }
     }
 
@@ -270,14 +270,16 @@ public abstract class Deck : Component, IPointerClickHandler
         return position;
     }
 
-    /// <summary>The steps of a column of this pile with the given numbers of face-up and face-down steps.</summary>
+    /// <summary>The steps of a column of this pile with the given numbers of face-up and face-down steps, its top card above the table's floor.</summary>
     private ColumnSteps StepsOfColumn(int opened, int closed)
     {
         var logic = CardLogicComponent;
         var natural = new ColumnSteps(
             logic.GetSpaceFromDictionary(DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED),
             logic.GetSpaceFromDictionary(DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_CLOSED));
-        var room = Element.WorldPosition.Y - (logic.DeckHeight / 2f) - logic.TableBottom - ColumnBottomGap;
+        var pile = Element.WorldPosition;
+        var halfWidth = logic.DeckWidth / 2f;
+        var room = pile.Y - (logic.DeckHeight / 2f) - logic.FloorUnder(pile.X - halfWidth, pile.X + halfWidth) - ColumnBottomGap;
         return ColumnSteps.Fit(natural, opened, closed, room, logic.DeckHeight);
     }
 

@@ -8,6 +8,11 @@ public sealed partial class GameManager
     /// <summary>What leaving the table for somewhere else means; without it, leaving asks whether to quit the game.</summary>
     public Action? LeaveRequested;
 
+    internal KeyboardPlay _keyboard = null!;
+
+    /// <summary>Whether the table is what the player sees and plays: shown, and no window over it.</summary>
+    public bool IsTableInFront => _cardLayer.ActiveSelf && !_tutorialLayer.ActiveSelf;
+
     /// <summary>The windows that Escape closes, each with what closing it means.</summary>
     internal readonly List<(Element Window, Action Close)> _escapeActions = [];
 
@@ -25,6 +30,11 @@ public sealed partial class GameManager
     /// </summary>
     public void OnEscape()
     {
+        if (_keyboard.CancelHold())
+        {
+            return;
+        }
+
         var open = _escapeActions
             .Where(entry => entry.Window.ActiveInHierarchy && !Windows.IsClosing(entry.Window))
             .OrderByDescending(entry => entry.Window.SiblingIndex)
@@ -67,7 +77,6 @@ public sealed partial class GameManager
     {
         Windows.CloseToTable(_winLayer);
         _cardLogic.Shuffle(false);
-        _undoPerformComponent.ResetUndoStates();
         _statistics.PlayedGames?.Invoke();
     }
 
@@ -105,6 +114,9 @@ public sealed partial class GameManager
 
         _cardLogic.OnNewGameStart();
         InitMenuView(true);
+
+        // The record and its journal become one record again, so the journal never outgrows a session.
+        _undoPerformComponent.StoreWholeGame();
     }
 
     private void CloseNewGameWindowAndDeal(bool replay) => Windows.Close(_gameLayer, () =>
@@ -113,6 +125,5 @@ public sealed partial class GameManager
         _cardLogic.OnNewGameStart();
         Windows.ShowTable(_gameLayer);
         _cardLogic.Shuffle(replay);
-        _undoPerformComponent.ResetUndoStates();
     });
 }

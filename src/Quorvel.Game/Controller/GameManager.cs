@@ -98,7 +98,7 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
 
         if (hasFocus)
         {
-            _undoPerformComponent.Undo(true);
+            _undoPerformComponent.RemoveTemporaryState();
         }
         else
         {
@@ -119,7 +119,7 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
         }
         else
         {
-            _undoPerformComponent.Undo(true);
+            _undoPerformComponent.RemoveTemporaryState();
         }
     }
 

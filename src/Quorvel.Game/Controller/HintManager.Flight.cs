@@ -17,13 +17,16 @@ public abstract partial class HintManager
     /// Stops a running flight. A card caught in flight goes back to its pile, in its old draw order.
     /// Call it before anything rebuilds the table under a flight (undo, resume).
     /// </summary>
-    public void ResetHint()
+    public void ResetHint() => StopFlight(IsTableUnchanged());
+
+    /// <summary>Stops the flight; a card caught in it goes back to its pile, in its old draw order when the table is unchanged.</summary>
+    protected void StopFlight(bool tableUnchanged)
     {
         StopRoutine(HintRoutine);
         IsHintProcess = false;
         if (IsHintWasUsed && _flyingHint is { } hint)
         {
-            PutBack(hint, IsTableUnchanged());
+            PutBack(hint, tableUnchanged);
         }
 
         EndOfFlight();
@@ -103,7 +106,7 @@ public abstract partial class HintManager
         }
         else
         {
-            _cardLogicComponent.OnDragEnd(card);
+            _cardLogicComponent.Drop(card);
 
             // As at the end of a drag: a card the drop handling did not take goes back to its pile.
             card.Deck?.UpdateCardsPosition(false);
@@ -126,8 +129,8 @@ public abstract partial class HintManager
     private bool IsTableUnchanged() => _flyingList == Hints || _flyingList == AutoCompleteHints;
 
     /// <summary>
-    /// Lays the card's pile out again. On an unchanged table the card also gets back the exact place and
-    /// draw index it had; after a change the pile's own lay-out is the place it belongs to.
+    /// Lays the card's pile out again: the pile's lay-out is the place the card belongs to, always. On an
+    /// unchanged table the card also gets back the draw index it had.
     /// </summary>
     private void PutBack(HintElement hint, bool tableUnchanged)
     {
@@ -135,7 +138,6 @@ public abstract partial class HintManager
         card.Deck?.UpdateCardsPosition(false);
         if (tableUnchanged)
         {
-            card.SetPosition(hint.FromPosition);
             card.Element.SetSiblingIndex(CurrentHintSiblingIndex);
         }
     }

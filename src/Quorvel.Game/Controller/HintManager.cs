@@ -145,9 +145,18 @@ public abstract partial class HintManager : Component
     /// <summary>Makes the flight routine for a request.</summary>
     protected abstract IEnumerator HintTranslate(HintData data);
 
-    /// <summary>Starts a generation: the index back to the first hint and two new, empty lists.</summary>
+    /// <summary>
+    /// Starts a generation: the index back to the first hint and two new, empty lists. A card still flying
+    /// along a hint of the old table is put back on its pile first, so that every hint starts where its
+    /// card rests and not at a point in the air.
+    /// </summary>
     protected void BeginHintGeneration()
     {
+        if (IsHintWasUsed)
+        {
+            StopFlight(tableUnchanged: false);
+        }
+
         CurrentHintIndex = 0;
         AutoCompleteHints = [];
         Hints = [];

@@ -10,7 +10,8 @@ public abstract partial class UndoPerformer
 
     /// <summary>
     /// Stores the game in progress, its whole undo history included, as one line of JSON under
-    /// <see cref="LastGameKey"/>. A store that refuses the write logs it and keeps the game stored before.
+    /// <see cref="LastGameKey"/>; the key's journal of moves made since the last such write goes with it.
+    /// A store that refuses the write logs it and keeps the game stored before, journal and all.
     /// </summary>
     public void SaveGame(int time, int steps, int score)
     {
@@ -22,7 +23,13 @@ public abstract partial class UndoPerformer
         record.Score = score;
         record.CardsNums = [.. CardLogicComponent.CardNumberArray];
         WriteSetting(record);
-        Stage.Services.Preferences.SetString(LastGameKey, RecordSerializer.Write(record));
+        var text = RecordSerializer.Write(record);
+        var preferences = Stage.Services.Preferences;
+        preferences.SetString(LastGameKey, text);
+        if (preferences.GetString(LastGameKey) == text)
+        {
+            _journal.Stored(record.States);
+        }
     }
 
     /// <summary>Whether a stored game that this table can rebuild exists.</summary>
@@ -42,6 +49,7 @@ public abstract partial class UndoPerformer
         }
 
         StatesData = record;
+        CardLogicComponent.Redo.Clear();
         GatherCardsOnStock();
         _hintComponent.IsHintWasUsed = false;
         CardLogicComponent.IsNeedResetPack = false;
@@ -56,7 +64,11 @@ public abstract partial class UndoPerformer
         return true;
     }
 
-    public void DeleteLastGame() => Stage.Services.Preferences.DeleteKey(LastGameKey);
+    public void DeleteLastGame()
+    {
+        Stage.Services.Preferences.DeleteKey(LastGameKey);
+        _journal.Forget();
+    }
 
     /// <summary>Reads the text as this game's record type; null when it is not one.</summary>
     protected abstract UndoData? ParseRecord(string text);
@@ -100,6 +112,11 @@ public abstract partial class UndoPerformer
         }
 
         var record = ParseRecord(preferences.GetString(LastGameKey));
+        if (record is not null && GameJournal.Replay(record, preferences.ReadJournal(LastGameKey)) is { } journalFault)
+        {
+            Stage.Log.Warning($"The stored game '{LastGameKey}': {journalFault}.");
+        }
+
         var fault = record is null ? "it is not a game record" : FindFault(record);
         if (fault is null)
         {

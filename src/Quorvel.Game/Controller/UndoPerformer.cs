@@ -65,6 +65,7 @@ public abstract partial class UndoPerformer : Component
             _hintComponent.ResetHint();
             _hintComponent.IsHintWasUsed = false;
             CardLogicComponent.IsNeedResetPack = false;
+            CardLogicComponent.Redo.Undone(states.Count);
             GatherCardsOnStock();
             RestoreTable(states[^1]);
             _hintComponent.UpdateAvailableForDragCards(false);
@@ -73,6 +74,7 @@ public abstract partial class UndoPerformer : Component
 
         states.RemoveAt(states.Count - 1);
         ActivateUndoButton();
+        RecordChange();
     }
 
     /// <summary>Brings the button, its counter and its pulse in line with the stack and the count.</summary>
@@ -103,6 +105,7 @@ public abstract partial class UndoPerformer : Component
         _undoButtonAnim?.SetBool(_undoBtnAnimationKey, false);
         AvailableUndoCounts = DefaultUndoCounts;
         StatesData.States.Clear();
+        CardLogicComponent.Redo.Clear();
         ActivateUndoButton();
     }
 

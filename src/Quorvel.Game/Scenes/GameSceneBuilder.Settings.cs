@@ -18,7 +18,7 @@ public abstract partial class GameSceneBuilder
         (Button Button, SwitchSpriteComponent Image) Sound, (Button Button, SwitchSpriteComponent Image) Hand,
         (Button Button, SwitchSpriteComponent Image) AutoComplete, (Button Button, SwitchSpriteComponent Image) Highlight);
 
-    private sealed record BottomBarParts(Element Bar, Animator Slide, Button Toggle, Button Rules, Button Statistics);
+    private sealed record BottomBarParts(Element Area, Element Bar, Animator Slide, Button Toggle, Button Rules, Button Statistics);
 
     /// <summary>The settings window: four switches in a grid that fills from the corner of the player's hand, the way to the rules and the statistics.</summary>
     private static SettingsParts BuildSettingsWindow(SceneKit kit, Element root)
@@ -77,7 +77,7 @@ public abstract partial class GameSceneBuilder
         var rules = kit.IconButton(bar, "RulesButton", "rules", new Vector2(0f, 0.5f), new Vector2(34f, 0f), 44f);
         var statistics = kit.IconButton(bar, "StatisticsButton", "statistics", new Vector2(0f, 0.5f), new Vector2(86f, 0f), 44f);
         var toggle = kit.IconButton(corner, "ShowBarButton", "arrow_left", new Vector2(1f, 0.5f), new Vector2(-30f, 0f), 40f);
-        return new BottomBarParts(bar, slide, toggle, rules, statistics);
+        return new BottomBarParts(corner, bar, slide, toggle, rules, statistics);
     }
 
     private static void WireSettings(GameManager game, SettingsParts settings, BottomBarParts bottomBar)

@@ -92,6 +92,19 @@ public abstract partial class GameSceneBuilder
         button.OnClick.AddListener(autoComplete.CompleteGame);
     }
 
+    /// <summary>The keyboard at the table, with its cursor: a frame a little larger than a card, over the cards.</summary>
+    private static void WireKeyboard(SceneKit kit, GameTable table, GameManager game)
+    {
+        var cursor = SceneKit.Place(table.CardLayer, "KeyboardCursor", new Vector2(0.5f), Vector2.Zero, table.Logic.CorrectlyDeck.Size + new Vector2(14f));
+        kit.Picture(cursor, "Sprites/Ui/selection").RaycastTarget = false;
+        cursor.SetActive(false);
+        var keyboard = table.CardLayer.AddComponent<KeyboardPlay>();
+        keyboard.CardLogicComponent = table.Logic;
+        keyboard.GameManagerComponent = game;
+        keyboard.Cursor = cursor;
+        game._keyboard = keyboard;
+    }
+
     private void WireUndo(GameTable table, GameManager game, UndoParts undo)
     {
         var performer = table.Undo;

@@ -66,12 +66,16 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         logic.Statistics = statistics;
         logic.Appearance = appearance.Controller;
         statistics._cardLogicComponent = logic;
+
+        // The bottom bar lies over the table's bottom-left corner: no column reaches under it.
+        logic.TableOverlays.Add(bottomBar.Area);
         var game = WireSession(root, table, bar, windows, appearance, audio, statistics);
         WireSettings(game, settings, bottomBar);
         WireStatistics(game, statisticsWindow);
         WirePages(game, game._tutorialComponent, rules, tutorial);
         bar.Settings.OnClick.AddListener(game.OnClickSettingBtn);
         WireHints(kit, root, table, bar);
+        WireKeyboard(kit, table, game);
         WireUndo(table, game, bar.Undo);
         WireAdvertising(root, game, bar, adsWindow);
         return root;

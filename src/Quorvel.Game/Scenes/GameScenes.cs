@@ -3,6 +3,7 @@ using Quorvel.Scenes.Demo;
 using Quorvel.Scenes.Freecell;
 using Quorvel.Scenes.Klondike;
 using Quorvel.Scenes.Picker;
+using Quorvel.Scenes.Spider;
 
 namespace Quorvel.Scenes;
 
@@ -12,7 +13,7 @@ public static class GameScenes
     public const string DefaultScene = PickerSceneBuilder.SceneName;
 
     /// <summary>The games of the collection, in the picker's order.</summary>
-    public static IReadOnlyList<GameSceneBuilder> Games() => [new KlondikeSceneBuilder(), new FreecellSceneBuilder()];
+    public static IReadOnlyList<GameSceneBuilder> Games() => [new KlondikeSceneBuilder(), new SpiderSceneBuilder(), new FreecellSceneBuilder()];
 
     public static IEnumerable<SceneBuilder> All()
     {

@@ -40,6 +40,10 @@ public class ArtLibraryCatalogueTests
     [InlineData("Sprites/Decks/freecell_deck", 100, 140)]
     [InlineData("Sprites/Backgrounds/felt_blue", 1280, 800)]
     [InlineData("Sprites/Icons/hand_left", 64, 64)]
+    [InlineData("Sprites/Picker/klondike", 320, 200)]
+    [InlineData("Sprites/Picker/spider", 320, 200)]
+    [InlineData("Sprites/Picker/freecell", 320, 200)]
+    [InlineData("Sprites/Picker/backdrop", 1280, 800)]
     public void Nominal_sizes_are_in_canvas_units(string path, float expectedWidth, float expectedHeight)
     {
         Assert.True(_library.TryGetNominalSize(path, out var width, out var height));
@@ -59,6 +63,7 @@ public class ArtLibraryCatalogueTests
     [InlineData("Sprites/Icons/undo/")]
     [InlineData("Sprites/Icons/../Icons/undo")]
     [InlineData("sprites/icons/undo")]
+    [InlineData("Sprites/Picker/pyramid")]
     public void Unknown_paths_have_no_size_and_no_picture(string path)
     {
         Assert.False(_library.TryGetNominalSize(path, out var width, out var height));

@@ -15,7 +15,8 @@ internal static class ArtPaths
         "arrow_left", "arrow_right", "home", "rating_star",
     ];
 
-    public static readonly string[] UiElements = ["window", "button", "toggle_on", "toggle_off", "white", "bar"];
+    public static readonly string[] UiElements = ["window", "button", "toggle_on", "toggle_off", "white", "bar", "selection"];
+    public static readonly string[] PickerTables = ["klondike", "spider", "freecell"];
 
     public static IEnumerable<string> All()
     {
@@ -54,5 +55,12 @@ internal static class ArtPaths
         {
             yield return "Sprites/Ui/" + element;
         }
+
+        foreach (var table in PickerTables)
+        {
+            yield return "Sprites/Picker/" + table;
+        }
+
+        yield return "Sprites/Picker/backdrop";
     }
 }

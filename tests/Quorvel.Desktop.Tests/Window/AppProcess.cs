@@ -10,9 +10,16 @@ internal static class AppProcess
 {
     public static readonly string? Unavailable = FindWhyUnavailable();
 
-    private static readonly string _appAssembly = Path.Combine(AppContext.BaseDirectory, "Quorvel.App.dll");
+    public static string AppAssembly { get; } = Path.Combine(AppContext.BaseDirectory, "Quorvel.App.dll");
 
-    public static AppResult Run(TimeSpan timeout, params string[] arguments)
+    public static AppResult Run(TimeSpan timeout, params string[] arguments) => Run(timeout, new Dictionary<string, string?>(), arguments);
+
+    /// <summary>Runs the game with changes to its environment; where one names DISPLAY, no virtual display is set up.</summary>
+    public static AppResult Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] arguments) =>
+        Run(timeout, environment, [], arguments);
+
+    /// <summary>Runs the game through a wrapper command (the wrapper's words come before "dotnet").</summary>
+    public static AppResult Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, IReadOnlyList<string> wrapper, params string[] arguments)
     {
         var start = new ProcessStartInfo
         {
@@ -20,20 +27,21 @@ internal static class AppProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (HasDisplay())
+        foreach (var (name, value) in environment)
         {
-            start.FileName = "dotnet";
-        }
-        else
-        {
-            start.FileName = "xvfb-run";
-            foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet" })
-            {
-                start.ArgumentList.Add(argument);
-            }
+            start.Environment[name] = value;
         }
 
-        start.ArgumentList.Add(_appAssembly);
+        List<string> command = HasDisplay() || environment.ContainsKey("DISPLAY")
+            ? [.. wrapper, "dotnet"]
+            : ["xvfb-run", "-a", "-s", "-screen 0 1280x800x24", .. wrapper, "dotnet"];
+        start.FileName = command[0];
+        foreach (var argument in command.Skip(1))
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.ArgumentList.Add(AppAssembly);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
@@ -51,7 +59,10 @@ internal static class AppProcess
         return new AppResult(process.ExitCode, output.Result, errors.Result);
     }
 
-    private static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    public static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static bool IsOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator).Any(folder => File.Exists(Path.Combine(folder, program)));
 
     private static string? FindWhyUnavailable()
     {
@@ -60,8 +71,7 @@ internal static class AppProcess
             return null;
         }
 
-        var paths = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator);
-        return paths.Any(folder => File.Exists(Path.Combine(folder, "xvfb-run")))
+        return IsOnPath("xvfb-run")
             ? null
             : "No display (DISPLAY is unset) and no xvfb-run on PATH: the window test cannot open a window here. Install Xvfb (apt-get install xvfb) to run it.";
     }

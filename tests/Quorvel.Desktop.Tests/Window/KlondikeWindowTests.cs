@@ -51,7 +51,8 @@ public sealed class KlondikeWindowTests : IDisposable
     [WindowTheory]
     [InlineData(KlondikeInput.Drags)]
     [InlineData(KlondikeInput.Taps)]
-    public void A_whole_seeded_game_played_by_the_pointer_ends_in_the_win_window(KlondikeInput input)
+    [InlineData(KlondikeInput.Keys)]
+    public void A_whole_seeded_game_played_by_the_pointer_or_the_keyboard_ends_in_the_win_window(KlondikeInput input)
     {
         // Seed 17 is one the scripted player wins, drag by drag or by taps and auto-complete; its moves
         // become the pointer steps of the replay.

@@ -32,9 +32,9 @@ public sealed class ResumeWindowTests : IDisposable
         var storedAgain = StoredGame();
 
         Assert.Equal(4, stored.Steps);
-        Assert.True(IsNear(offered.GetPixel(590, 510), new SKColor(0x2E, 0x7D, 0x5B)), $"no Yes button in the continue window: {offered.GetPixel(590, 510)}");
+        Assert.True(Screenshots.IsNear(offered.GetPixel(590, 510), new SKColor(0x2E, 0x7D, 0x5B)), $"no Yes button in the continue window: {offered.GetPixel(590, 510)}");
         Assert.True(Brightness(offered.GetPixel(100, 700)) < Brightness(played.GetPixel(100, 700)), "the table is not dimmed behind the continue window");
-        Assert.True(ShareDiffering(played, resumed) < 0.005, $"the resumed table differs from the played one in {ShareDiffering(played, resumed):P2} of the samples");
+        Assert.True(Screenshots.ShareDiffering(played, resumed) < 0.005, $"the resumed table differs from the played one in {Screenshots.ShareDiffering(played, resumed):P2} of the samples");
         Assert.Equal((stored.Steps, stored.Time, stored.Score, stored.Rule), (storedAgain.Steps, storedAgain.Time, storedAgain.Score, storedAgain.Rule));
         Assert.Equal(Piles(stored), Piles(storedAgain));
         Assert.Equal(stored.CardsNums, storedAgain.CardsNums);
@@ -72,25 +72,5 @@ public sealed class ResumeWindowTests : IDisposable
     private static string[] Piles(KlondikeUndoData record) =>
         [.. record.States[^1].DecksRecord.Select(deck => $"{deck.DeckNum}: " + string.Join(' ', deck.CardsRecord.Select(card => $"{card.CardNumber}/{card.CardStatus}/{card.IsDraggable}")))];
 
-    private static bool IsNear(SKColor actual, SKColor expected) =>
-        Math.Abs(actual.Red - expected.Red) < 40 && Math.Abs(actual.Green - expected.Green) < 40 && Math.Abs(actual.Blue - expected.Blue) < 40;
-
     private static int Brightness(SKColor color) => color.Red + color.Green + color.Blue;
-
-    /// <summary>The share of sampled pixels below the top bar whose colour differs clearly between two screenshots.</summary>
-    private static double ShareDiffering(SKBitmap first, SKBitmap second)
-    {
-        var differing = 0;
-        var total = 0;
-        for (var y = 70; y < first.Height; y += 2)
-        {
-            for (var x = 0; x < first.Width; x += 2)
-            {
-                differing += IsNear(first.GetPixel(x, y), second.GetPixel(x, y)) ? 0 : 1;
-                total++;
-            }
-        }
-
-        return differing / (double)total;
-    }
 }

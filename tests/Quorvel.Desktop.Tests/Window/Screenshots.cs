@@ -18,6 +18,9 @@ internal sealed class Screenshots : IDisposable
     /// <summary>Whether the runs meet a player for the first time, who is shown the first-play tutorial.</summary>
     public bool FirstStart { get; init; }
 
+    /// <summary>A command the game is started through, such as one that hides the system's fonts.</summary>
+    public IReadOnlyList<string> Wrapper { get; init; } = [];
+
     public void Dispose() => Folder.Delete(recursive: true);
 
     /// <summary>Marks the first-play tutorial as closed in the data folder's preferences.</summary>
@@ -61,7 +64,7 @@ internal sealed class Screenshots : IDisposable
         var replayFile = Path.Combine(Folder.FullName, $"{Guid.NewGuid():N}.replay");
         File.WriteAllText(replayFile, replay);
 
-        var result = AppProcess.Run(_timeout, ["--data-dir", dataDir, .. arguments, "--replay", replayFile]);
+        var result = AppProcess.Run(_timeout, new Dictionary<string, string?>(), Wrapper, ["--data-dir", dataDir, .. arguments, "--replay", replayFile]);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
     }
@@ -101,5 +104,26 @@ internal sealed class Screenshots : IDisposable
         }
 
         return colours.Count;
+    }
+
+    /// <summary>Whether two colours are within 40 of each other in every channel.</summary>
+    public static bool IsNear(SKColor actual, SKColor expected) =>
+        Math.Abs(actual.Red - expected.Red) < 40 && Math.Abs(actual.Green - expected.Green) < 40 && Math.Abs(actual.Blue - expected.Blue) < 40;
+
+    /// <summary>The share of sampled pixels below the top bar whose colour differs clearly between two screenshots.</summary>
+    public static double ShareDiffering(SKBitmap first, SKBitmap second)
+    {
+        var differing = 0;
+        var total = 0;
+        for (var y = 70; y < first.Height; y += 2)
+        {
+            for (var x = 0; x < first.Width; x += 2)
+            {
+                differing += IsNear(first.GetPixel(x, y), second.GetPixel(x, y)) ? 0 : 1;
+                total++;
+            }
+        }
+
+        return differing / (double)total;
     }
 }

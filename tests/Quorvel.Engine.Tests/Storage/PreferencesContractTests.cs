@@ -80,6 +80,30 @@ public sealed class PreferencesContractTests : IDisposable
         Assert.Equal(8, preferences.GetInt("kept"));
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_journal_keeps_its_entries_in_order_until_its_key_is_set_or_deleted(string store)
+    {
+        var preferences = Open(store);
+        preferences.SetString("game", "record");
+        preferences.SetString("other", "kept");
+
+        Assert.True(preferences.AppendJournal("game", "first"));
+        Assert.True(preferences.AppendJournal("game", "second"));
+        Assert.True(preferences.AppendJournal("other", "its own"));
+        Assert.Equal(["first", "second"], preferences.ReadJournal("game"));
+        Assert.Empty(preferences.ReadJournal("never-set"));
+
+        preferences.SetString("game", "record after the moves");
+        Assert.Empty(preferences.ReadJournal("game"));
+        Assert.Equal(["its own"], preferences.ReadJournal("other"));
+
+        preferences.AppendJournal("game", "third");
+        preferences.DeleteKey("game");
+        Assert.Empty(preferences.ReadJournal("game"));
+        Assert.Equal("kept", preferences.GetString("other"));
+    }
+
     public void Dispose()
     {
         _opened.ForEach(store => store.Dispose());

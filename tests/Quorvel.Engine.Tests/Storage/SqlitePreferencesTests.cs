@@ -84,24 +84,25 @@ public sealed class SqlitePreferencesTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_is_not_a_database_leaves_the_store_running_in_memory()
+    public void A_journal_survives_reopening_and_a_blocked_write_leaves_record_and_journal_as_they_were()
     {
         var path = _folder.File("preferences.db");
-        var garbage = System.Text.Encoding.ASCII.GetBytes(string.Concat(Enumerable.Repeat("not a database. ", 400)));
-        File.WriteAllBytes(path, garbage);
-
-        using (var preferences = new SqlitePreferences(path, _log))
+        using (var preferences = new SqlitePreferences(path, _log, lockTimeoutSeconds: 1))
         {
-            preferences.SetString("theme", "green");
+            preferences.SetString("game", "record");
+            preferences.AppendJournal("game", "move 1");
+            using var blocker = new RawDatabase(path);
+            blocker.Execute("BEGIN EXCLUSIVE;");
 
-            Assert.False(preferences.IsPersistent);
-            Assert.Equal("green", preferences.GetString("theme"));
-            var error = Assert.Single(_log.Messages(LogLevel.Error));
-            Assert.Contains(path, error);
-            Assert.Contains("in-memory store", error);
+            Assert.False(preferences.AppendJournal("game", "move 2"));
+            preferences.SetString("game", "record after move 2");
+            blocker.Execute("ROLLBACK;");
+            Assert.True(preferences.AppendJournal("game", "move 3"));
         }
 
-        Assert.Equal(garbage, File.ReadAllBytes(path));
+        using var reopened = new SqlitePreferences(path, new MemoryLog());
+        Assert.Equal("record", reopened.GetString("game"));
+        Assert.Equal(["move 1", "move 3"], reopened.ReadJournal("game"));
     }
 
     [Fact]

@@ -36,6 +36,26 @@ internal sealed class FreecellTable : TableDriver
     /// <summary>A free-cell place of the scene, in play or not.</summary>
     public Deck Cell(int index) => Logic.FreecellDeckArray[index];
 
+    /// <summary>
+    /// Drags a card onto a pile in steps short enough for a drag from one side of the wide table to the other
+    /// (a free cell in the far corner) to end over its target.
+    /// </summary>
+    public void Drag(Card card, Deck target) => Drag(card, target, steps: 40);
+
+    /// <summary>The window loses focus and is then minimised or closed: the game is stored twice.</summary>
+    public void Leave()
+    {
+        Stage.NotifyFocus(false);
+        Stage.NotifyPause(true);
+    }
+
+    /// <summary>Answers the continue window that a scene opened on a stored game shows.</summary>
+    public void Continue(bool yes)
+    {
+        Click("ContinueWindow", yes ? "YesButton" : "NoButton");
+        Wait(0.5f);
+    }
+
     /// <summary>Opens the new-game window, clicks the given switches in order and presses a window button.</summary>
     public void NewGame(string button = "RandomButton", params string[] switches)
     {
@@ -48,8 +68,4 @@ internal sealed class FreecellTable : TableDriver
         Click("NewGameWindow", button);
         WaitForWindow();
     }
-
-    /// <summary>Every card's pile, pile by pile in table order: what a move or an undo must keep or restore.</summary>
-    public string[] Piles() =>
-        [.. Logic.AllDeckArray.Select(deck => $"{deck.DeckNum}: " + string.Join(' ', deck.CardsArray.Select(card => card.CardNumber)))];
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Controller;
+using Quorvel.Model.Enum;
 using static Quorvel.Game.Tests.Hints.HintTables;
 
 namespace Quorvel.Game.Tests.Hints;
@@ -106,6 +107,34 @@ public class HintFlightTests
         Assert.Equal(table.Waste.Element.WorldPosition, two.Element.WorldPosition);
         AssertDrawnBottomFirst(table.Waste);
         Assert.Equal(0, table.Hints.CurrentHintIndex);
+    }
+
+    [Fact]
+    public void A_hint_shown_again_after_a_move_made_during_the_first_flight_puts_the_card_back_on_its_pile()
+    {
+        var table = new KlondikeTable(seed: 4);
+        Assert.Contains(table.Hints.Hints, hint => hint.HintCard.Deck!.Type == DeckType.DECK_TYPE_BOTTOM);
+
+        table.Press(table.HintButton);
+        table.Frames(20);
+        table.ClickStock();
+        table.Frames(40);
+        var fromPositions = table.Hints.Hints.Select(hint => (hint.HintCard, hint.FromPosition)).ToList();
+        for (var press = 0; press < fromPositions.Count; press++)
+        {
+            table.Press(table.HintButton);
+            table.Frames(50);
+        }
+
+        Assert.False(table.Hints.IsHintProcess);
+        var resting = table.CardPositions();
+        foreach (var deck in table.Logic.AllDeckArray)
+        {
+            deck.UpdateCardsPosition(false);
+        }
+
+        Assert.Equal(table.CardPositions(), resting);
+        Assert.All(fromPositions, hint => Assert.Equal(hint.HintCard.Element.WorldPosition, hint.FromPosition));
     }
 
     private static void AssertDrawnBottomFirst(Deck deck)

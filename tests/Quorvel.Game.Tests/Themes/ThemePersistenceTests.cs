@@ -37,6 +37,7 @@ public class ThemePersistenceTests
         Assert.StartsWith(shownPath, Shown(first, list), StringComparison.Ordinal);
 
         var rebuilt = new KlondikeTable(seed: 11, preferences: preferences);
+        Undo.SessionSteps.Continue(rebuilt, yes: true);
 
         Assert.StartsWith(shownPath, Shown(rebuilt, list), StringComparison.Ordinal);
         Assert.Contains(entry, Checked(rebuilt));
@@ -56,6 +57,22 @@ public class ThemePersistenceTests
         Assert.Equal("Sprites/Cards/Backs/back_blue", Shown(table, "Card backsList"));
         Assert.Contains("back_blue", Checked(table));
         Assert.Contains(log.Messages(LogLevel.Warning), line => line.Contains("back_gold", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stored_name_of_any_size_reaches_the_log_as_a_short_escaped_prefix()
+    {
+        var preferences = new MemoryPreferences();
+        var hostile = "back_\n[error] forged line" + new string('z', 5 * 1024 * 1024);
+        preferences.SetString("AppearanceCardBack", hostile);
+        var log = new MemoryLog();
+
+        _ = new KlondikeTable(preferences: preferences, log: log);
+
+        var warning = Assert.Single(log.Messages(LogLevel.Warning), line => line.Contains("AppearanceCardBack", StringComparison.Ordinal));
+        Assert.True(warning.Length < 300, $"a warning of {warning.Length} characters");
+        Assert.DoesNotContain('\n', warning);
+        Assert.Contains("'back_\\n[error] forged line", warning);
     }
 
     /// <summary>What the table shows for a family: the background, a face-down card's back or a face-up card's face.</summary>

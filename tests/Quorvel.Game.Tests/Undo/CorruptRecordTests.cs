@@ -80,13 +80,15 @@ public sealed class CorruptRecordTests : IDisposable
     public void A_damaged_stored_game_counts_as_none_and_the_scene_deals_a_whole_new_game(string damage)
     {
         var preferences = new MemoryPreferences();
-        preferences.SetString(SessionSteps.Key, _damages[damage](StoredGame()));
+        var damaged = _damages[damage](StoredGame());
+        preferences.SetString(SessionSteps.Key, damaged);
         var log = new MemoryLog();
 
         var table = new KlondikeTable(seed: 5, preferences: preferences, log: log);
 
         AssertNewDeal(table, log);
-        Assert.False(table.Undo.IsHasGame());
+        Assert.NotEqual(damaged, preferences.GetString(SessionSteps.Key));
+        Assert.True(table.Undo.IsHasGame());
     }
 
     [Fact]

@@ -117,23 +117,30 @@ public sealed class SaveResumeTests : IDisposable
     }
 
     [Fact]
-    public void Declining_deals_a_new_game_and_keeps_the_stored_one_until_the_next_save()
+    public void Declining_deals_a_new_game_that_takes_the_place_of_the_stored_one_at_once()
     {
         var table = new KlondikeTable(seed: 3);
         table.ClickStock();
         SessionSteps.Leave(table);
-        var stored = table.Preferences.GetString(SessionSteps.Key);
+        var declined = TableView.Of(table.Logic);
 
         var next = new KlondikeTable(seed: 40, preferences: table.Preferences);
         SessionSteps.Continue(next, yes: false);
+        var dealt = TableView.Of(next.Logic);
 
         TableView.AssertLinked(next.Logic);
         Assert.Equal(24, next.Stock.CardsCount);
         Assert.True(next.Logic.IsGameStarted);
-        Assert.Equal(stored, next.Preferences.GetString(SessionSteps.Key));
+        Assert.NotEqual(declined, dealt);
 
-        next.Undo.DeleteLastGame();
-        Assert.False(next.Preferences.HasKey(SessionSteps.Key));
+        // The application ends without a save, as a crash ends it.
+        var afterCrash = new KlondikeTable(seed: 41, preferences: table.Preferences);
+        SessionSteps.Continue(afterCrash, yes: true);
+        Assert.Equal(dealt, TableView.Of(afterCrash.Logic));
+        Assert.Equal(0, afterCrash.Game.StepCount);
+
+        afterCrash.Undo.DeleteLastGame();
+        Assert.False(afterCrash.Preferences.HasKey(SessionSteps.Key));
     }
 
     [Fact]

@@ -13,7 +13,7 @@ internal static class BackgroundPainter
         new("wood", (canvas, size) => WoodPainter.Draw(canvas, size)),
     ];
 
-    private static void DrawFelt(SKCanvas canvas, SKSize size, SKColor lit, SKColor shadow)
+    internal static void DrawFelt(SKCanvas canvas, SKSize size, SKColor lit, SKColor shadow)
     {
         var area = SKRect.Create(size);
         using var light = new SKPaint

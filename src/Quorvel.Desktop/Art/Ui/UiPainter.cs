@@ -20,7 +20,25 @@ internal static class UiPainter
         new("toggle_off", new ArtEntry(64, 36, Stretch: false, (canvas, size) => Toggle(canvas, size, on: false))),
         new("white", new ArtEntry(64, 64, Stretch: true, (canvas, size) => White(canvas, size))),
         new("bar", new ArtEntry(1280, 56, Stretch: true, (canvas, size) => Bar(canvas, size))),
+        new("selection", new ArtEntry(100, 140, Stretch: true, (canvas, size) => Selection(canvas, size))),
     ];
+
+    /// <summary>The keyboard's cursor: a bright rounded frame with a soft glow, open in the middle.</summary>
+    private static void Selection(SKCanvas canvas, SKSize size)
+    {
+        var shape = new SKRoundRect(new SKRect(4, 4, size.Width - 4, size.Height - 4), 9);
+        using var glow = new SKPaint
+        {
+            Color = new SKColor(0xF2, 0xC1, 0x4E, 0x90),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 6,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f),
+        };
+        canvas.DrawRoundRect(shape, glow);
+        using var line = Border(new SKColor(0xF2, 0xC1, 0x4E), 3);
+        canvas.DrawRoundRect(shape, line);
+    }
 
     private static void Window(SKCanvas canvas, SKSize size)
     {

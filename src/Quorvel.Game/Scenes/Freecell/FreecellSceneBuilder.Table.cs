@@ -17,6 +17,9 @@ public sealed partial class FreecellSceneBuilder
     private const int Columns = 8;
     private const int Foundations = 4;
 
+    // Long columns squeeze to end above the corner bar at the bottom of the window.
+    private const float ClearOfBottomBar = 72f;
+
     private static readonly Color _draggableColor = Color.White;
     private static readonly Color _nondraggableColor = Color.FromHex("#C8C8C8");
 
@@ -31,6 +34,8 @@ public sealed partial class FreecellSceneBuilder
     {
         var table = new TableBuilder<FreecellCardLogic>(kit, root, _cardSize);
         var logic = table.Logic;
+        table.Cards.AnchoredPosition = new Vector2(0f, ClearOfBottomBar / 2f);
+        table.Cards.SizeDelta = new Vector2(0f, -ClearOfBottomBar);
         logic.CurrentFreecellAmountType = FreeCells;
         logic.TempFreecellAmountType = FreeCells;
         logic.CurrentDifficultyType = Difficulty;

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Quorvel.Controller;
+using Quorvel.Controller.Spider;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
+using Quorvel.Scenes.Shared;
+
+namespace Quorvel.Scenes.Spider;
+
+/// <summary>
+/// The Spider scene: the table's geometry for both hands, the highlight colours, the suit-count switches of
+/// the new-game window and the game's texts. Everything else a game scene has comes from the shared kit.
+/// </summary>
+public sealed partial class SpiderSceneBuilder : GameSceneBuilder
+{
+    public const string SceneName = "Spider";
+
+    /// <summary>
+    /// Auto-complete offers itself only once the stock is dealt out and every column card can be dragged:
+    /// before that, Spider's moves are choices (which run to break, when to deal), and a run of them
+    /// played by itself would spoil the game rather than finish it.
+    /// </summary>
+    public SpiderSceneBuilder() => AutoCompleteMode = AutoCompleteMode.OnlyWhenAllDecksClear;
+
+    public override string Name => SceneName;
+
+    /// <summary>The suit count of the first deal, before the player chooses one.</summary>
+    public SpiderSuitsType Suits { get; init; } = SpiderSuitsType.OneSuit;
+
+    protected override GameTexts Texts => SpiderTexts.Texts;
+
+    public override GameListing Listing { get; } =
+        new("Spider", "Sprites/Picker/spider", SpiderUndoPerformer.Key, [Statistics.StatisticKeyNames.Spider]);
+
+    protected override void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table)
+    {
+        var logic = (SpiderCardLogic)table.Logic;
+        var group = panel.CreateChild("Suits").AddComponent<ToggleGroup>();
+        var center = new Vector2(0.5f);
+        logic.SuitToggles.Add(kit.Switch(panel, "OneSuit", "One suit", center, new Vector2(-175f, 0f), group), SpiderSuitsType.OneSuit);
+        logic.SuitToggles.Add(kit.Switch(panel, "TwoSuits", "Two suits", center, new Vector2(10f, 0f), group), SpiderSuitsType.TwoSuits);
+        logic.SuitToggles.Add(kit.Switch(panel, "FourSuits", "Four suits", center, new Vector2(195f, 0f), group), SpiderSuitsType.FourSuits);
+    }
+}
