@@ -22,7 +22,7 @@ trap 'rm -rf "$work"' EXIT
 echo "Building (Release)..." >&2
 dotnet build -c Release "$root/src/Quorvel.App" -v quiet -nologo >&2
 dotnet build -c Release "$root/bench/desktop/BareTable" -v quiet -nologo >&2
-game=("dotnet" "$root/src/Quorvel.App/bin/Release/net10.0/Quorvel.App.dll" --seed 5)
+game=("dotnet" "$root/src/Quorvel.App/bin/Release/net10.0/Quorvel.App.dll" --seed 5 --scene Klondike)
 font=$(fc-match -f '%{file}' sans 2>/dev/null || true)
 bare=("dotnet" "$root/bench/desktop/BareTable/bin/Release/net10.0/BareTable.dll")
 [[ -n "$font" ]] && bare+=(--font "$font")

@@ -14,6 +14,8 @@ public sealed record AppOptions
           --scene NAME         scene to open first: Picker (the game picker, the default),
                                Klondike, Spider, Freecell or Demo
           --seed N             seed of the random deals, so the same games come again
+          --window WxH         open the window at this size, e.g. 1600x1000 (default: as it
+                               was last closed, or a size that fits the screen)
           --replay FILE        play a recorded input script (see README: "Replay files")
           --screenshot FILE    run with a fixed frame time, save a PNG of the window and exit
           --frames N           frames to run before the screenshot (default 30)
@@ -25,6 +27,9 @@ public sealed record AppOptions
     public string? Scene { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>The window size asked for with --window.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 
     public string? ReplayFile { get; init; }
 
@@ -81,6 +86,12 @@ public sealed record AppOptions
                 case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
                     options = options with { Frames = frames };
                     break;
+                case "--window" when Desktop.Window.WindowPlacement.ParseSize(value) is { } size:
+                    options = options with { WindowSize = size };
+                    break;
+                case "--window":
+                    error = $"option '--window' needs a size WIDTHxHEIGHT of at least 640x400, not {LogText.Quote(value)}";
+                    return null;
                 default:
                     error = $"option '{name}' needs a whole number, not {LogText.Quote(value)}";
                     return null;
@@ -91,5 +102,5 @@ public sealed record AppOptions
     }
 
     private static bool Takes(string name) =>
-        name is "--data-dir" or "--scene" or "--seed" or "--replay" or "--screenshot" or "--frames";
+        name is "--data-dir" or "--scene" or "--seed" or "--replay" or "--screenshot" or "--frames" or "--window";
 }

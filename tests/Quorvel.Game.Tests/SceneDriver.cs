@@ -8,8 +8,6 @@ using Quorvel.Engine.Storage;
 using Quorvel.Engine.Ui;
 using Quorvel.Game.Testing;
 using Quorvel.Scenes;
-using Quorvel.Scenes.Klondike;
-using Quorvel.Scenes.Spider;
 
 namespace Quorvel.Game.Tests;
 
@@ -21,18 +19,16 @@ internal sealed class SceneDriver
 {
     public const float Frame = HeadlessTable.Frame;
 
-    private static readonly Dictionary<string, Func<GameSceneBuilder>> _scenes = new()
-    {
-        [KlondikeSceneBuilder.SceneName] = () => new KlondikeSceneBuilder(),
-        [SpiderSceneBuilder.SceneName] = () => new SpiderSceneBuilder(),
-    };
+    private static readonly Dictionary<string, Func<GameSceneBuilder>> _scenes =
+        GameScenes.Games().ToDictionary(game => game.Name, game => (Func<GameSceneBuilder>)(() => GameScenes.Games().Single(fresh => fresh.Name == game.Name)));
 
     private readonly HeadlessTable _table;
 
-    public SceneDriver(string scene, IPreferences? preferences = null, bool firstStart = false, IAppServices? app = null, MemoryLog? log = null)
+    public SceneDriver(string scene, IPreferences? preferences = null, bool firstStart = false, IAppServices? app = null, MemoryLog? log = null, System.Numerics.Vector2? screenSize = null)
     {
         _table = new HeadlessTable(_scenes[scene](), new HeadlessTableOptions
         {
+            ScreenSize = screenSize,
             Preferences = preferences,
             FirstStart = firstStart,
             App = app,

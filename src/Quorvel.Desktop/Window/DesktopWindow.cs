@@ -67,6 +67,16 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     /// </summary>
     public event Action? DisplayLost;
 
+    /// <summary>Where the window is now and how large, to open it there next time.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            var position = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
     /// <summary>Screen size in pixels.</summary>
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -145,11 +155,31 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var (width, height) = options.FixedSize ?? (options.Width, options.Height);
+        Raylib.InitWindow(width, height, options.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         }
+
+        if (options.FixedSize is null && options.Placement is { } placement)
+        {
+            Place(placement);
+        }
+        else if (options.FixedSize is null)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            Place(WindowPlacement.FirstStart(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+        }
+    }
+
+    /// <summary>Moves and sizes the window as the placement says, kept on the screen it opened on.</summary>
+    private static void Place(WindowPlacement placement)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var fitted = placement.ClampTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
     }
 
     private void ReadWindowState(Stage stage)
@@ -298,4 +328,12 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     }
 }
 
-public sealed record DesktopWindowOptions(int Width = 1280, int Height = 800, string Title = "Quorvel Solitaire", bool Hidden = false);
+/// <param name="Placement">Where the window was last closed; it is kept on the screen. None: a first start, sized to fit the screen.</param>
+/// <param name="FixedSize">A size asked for; it wins over the placement and is used as it is.</param>
+public sealed record DesktopWindowOptions(
+    int Width = 1280,
+    int Height = 800,
+    string Title = "Quorvel Solitaire",
+    bool Hidden = false,
+    WindowPlacement? Placement = null,
+    (int Width, int Height)? FixedSize = null);

@@ -10,8 +10,8 @@ namespace Quorvel.Controller;
 /// </summary>
 public readonly record struct ColumnSteps(float Opened, float Closed)
 {
-    /// <summary>Share of a card's height that shows its corner index, rank and suit mark, whole.</summary>
-    public const float ReadableOpenedShare = 0.24f;
+    /// <summary>Share of a card's height that shows its corner index: the rank whole and most of the suit mark under it.</summary>
+    public const float ReadableOpenedShare = 0.21f;
 
     /// <summary>Share of a card's height that keeps the edge of each face-down card in view.</summary>
     public const float ReadableClosedShare = 0.05f;

@@ -1,5 +1,4 @@
 using Quorvel.Desktop.Art;
-using Quorvel.Desktop.Tests.Fonts;
 
 namespace Quorvel.Desktop.Tests.Art;
 
@@ -7,7 +6,7 @@ public class CardFaceTests
 {
     private readonly ArtLibrary _library = new(themesFolder: null);
 
-    [FontTheory]
+    [Theory]
     [InlineData("classic", "heart", "red")]
     [InlineData("classic", "diamond", "red")]
     [InlineData("classic", "spade", "black")]
@@ -18,29 +17,43 @@ public class CardFaceTests
     [InlineData("four_color", "diamond", "blue")]
     public void Pips_and_indices_are_printed_in_the_suit_colour(string faceSet, string suit, string colour)
     {
-        var ace = Card(faceSet, suit, 1);
-        var nine = Card(faceSet, suit, 9);
-        var king = Card(faceSet, suit, 13);
+        // Drawn at twice the usual size, so the thin edges of the strokes weigh little in the mean colour.
+        var ace = Card(faceSet, suit, 1, scale: 2);
+        var nine = Card(faceSet, suit, 9, scale: 2);
+        var king = Card(faceSet, suit, 13, scale: 2);
 
-        Assert.Equal(colour, InkColour.Classify(Pixels.Mean(Pixels.Ink(ace, 40, 60, 60, 80))));
-        Assert.Equal(colour, InkColour.Classify(Pixels.Mean(Pixels.Ink(nine, 45, 65, 55, 75))));
-        Assert.Equal(colour, InkColour.Classify(Pixels.Mean(Pixels.Ink(king, 3, 5, 18, 20))));
-        Assert.Equal(colour, InkColour.Classify(Pixels.Mean(Pixels.Ink(king, 5, 24, 16, 34))));
+        Assert.Equal(colour, InkColour.Classify(Pixels.Mean(Pixels.Ink(ace, 80, 120, 120, 160))));
+        Assert.Equal(colour, InkColour.Classify(Pixels.Mean(Pixels.Ink(nine, 90, 130, 110, 150))));
+        Assert.Equal(colour, InkColour.Classify(Pixels.Mean(Pixels.Ink(king, 6, 10, 36, 40))));
+        Assert.Equal(colour, InkColour.Classify(Pixels.Mean(Pixels.Ink(king, 10, 48, 32, 68))));
     }
 
-    [FontTheory]
-    [InlineData(1)]
-    [InlineData(8)]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
+    public static TheoryData<int> Ranks => [.. Enumerable.Range(1, 13)];
+
+    [Theory]
+    [MemberData(nameof(Ranks))]
     public void Every_rank_prints_its_index_in_the_corner(int rank)
     {
         var card = Card("classic", "spade", rank);
 
         var rankInk = Pixels.Ink(card, 3, 5, 18, 20).Count;
         Assert.True(rankInk >= 15, $"only {rankInk} inked pixels where the rank belongs");
+    }
+
+    [Fact]
+    public void Each_rank_has_an_index_of_its_own()
+    {
+        var indices = Enumerable.Range(1, 13).Select(rank => InkedPoints(Card("classic", "spade", rank, scale: 3))).ToList();
+
+        for (var i = 0; i < indices.Count; i++)
+        {
+            for (var j = i + 1; j < indices.Count; j++)
+            {
+                var shared = indices[i].Intersect(indices[j]).Count();
+                var union = indices[i].Union(indices[j]).Count();
+                Assert.True(shared < 0.8 * union, $"the indices of ranks {i + 1} and {j + 1} look alike ({shared} of {union} inked pixels shared)");
+            }
+        }
     }
 
     [Theory]
@@ -106,7 +119,26 @@ public class CardFaceTests
         Assert.True(paper.A == 255 && paper.R > 245 && paper.G > 245 && paper.B > 240, $"paper {paper}");
     }
 
-    private RasterImage Card(string faceSet, string suit, int rank) =>
-        _library.Render($"Sprites/Cards/{faceSet}/{suit}{rank}", 100, 140)
+    private RasterImage Card(string faceSet, string suit, int rank, int scale = 1) =>
+        _library.Render($"Sprites/Cards/{faceSet}/{suit}{rank}", 100 * scale, 140 * scale)
         ?? throw new InvalidOperationException("missing card");
+
+    /// <summary>Where the rank in the top corner of a 300 x 420 card is inked: dark, opaque pixels.</summary>
+    private static HashSet<(int X, int Y)> InkedPoints(RasterImage card)
+    {
+        var points = new HashSet<(int X, int Y)>();
+        for (var y = 15; y < 60; y++)
+        {
+            for (var x = 9; x < 54; x++)
+            {
+                var pixel = Pixels.At(card, x, y);
+                if (pixel.A > 200 && Math.Min(pixel.R, Math.Min(pixel.G, pixel.B)) < 160)
+                {
+                    points.Add((x, y));
+                }
+            }
+        }
+
+        return points;
+    }
 }

@@ -1,5 +1,4 @@
 using Quorvel.Desktop.Art;
-using Quorvel.Desktop.Tests.Fonts;
 
 namespace Quorvel.Desktop.Tests.Art;
 
@@ -24,7 +23,7 @@ public class TablePictureTests
         Assert.True(visible.Max(p => p.A) > 60, "pile picture is too faint to see");
     }
 
-    [FontFact]
+    [Fact]
     public void Each_empty_pile_picture_tells_its_own_purpose()
     {
         var piles = ArtPaths.Piles.Select(name => Render("Sprites/Decks/" + name, 100, 140)).ToArray();

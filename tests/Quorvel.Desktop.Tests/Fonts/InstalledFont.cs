@@ -2,14 +2,14 @@ using Quorvel.Desktop.Fonts;
 
 namespace Quorvel.Desktop.Tests.Fonts;
 
-/// <summary>Whether this machine has the regular and bold sans-serif fonts the art letters its cards with.</summary>
+/// <summary>Whether this machine has the regular and bold sans-serif fonts the interface text is drawn with.</summary>
 internal static class InstalledFont
 {
     public static readonly string? Missing =
         FontLocator.FindFontFile(bold: false) is not null && FontLocator.FindFontFile(bold: true) is not null
             ? null
             : "No sans-serif font (regular and bold) is installed: fontconfig names none and none of the usual font files exists, " +
-              "so card ranks and letters cannot be drawn here. Install one (apt-get install fonts-dejavu-core) to run this test.";
+              "so the font lookup cannot be tested here. Install one (apt-get install fonts-dejavu-core) to run this test.";
 }
 
 /// <summary>A test that draws letters with an installed font; skipped with the reason on a machine without one.</summary>

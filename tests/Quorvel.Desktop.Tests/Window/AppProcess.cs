@@ -15,7 +15,11 @@ internal static class AppProcess
     public static AppResult Run(TimeSpan timeout, params string[] arguments) => Run(timeout, new Dictionary<string, string?>(), arguments);
 
     /// <summary>Runs the game with changes to its environment; where one names DISPLAY, no virtual display is set up.</summary>
-    public static AppResult Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] arguments)
+    public static AppResult Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] arguments) =>
+        Run(timeout, environment, [], arguments);
+
+    /// <summary>Runs the game through a wrapper command (the wrapper's words come before "dotnet").</summary>
+    public static AppResult Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, IReadOnlyList<string> wrapper, params string[] arguments)
     {
         var start = new ProcessStartInfo
         {
@@ -28,17 +32,13 @@ internal static class AppProcess
             start.Environment[name] = value;
         }
 
-        if (HasDisplay() || environment.ContainsKey("DISPLAY"))
+        List<string> command = HasDisplay() || environment.ContainsKey("DISPLAY")
+            ? [.. wrapper, "dotnet"]
+            : ["xvfb-run", "-a", "-s", "-screen 0 1280x800x24", .. wrapper, "dotnet"];
+        start.FileName = command[0];
+        foreach (var argument in command.Skip(1))
         {
-            start.FileName = "dotnet";
-        }
-        else
-        {
-            start.FileName = "xvfb-run";
-            foreach (var argument in new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet" })
-            {
-                start.ArgumentList.Add(argument);
-            }
+            start.ArgumentList.Add(argument);
         }
 
         start.ArgumentList.Add(AppAssembly);

@@ -24,6 +24,9 @@ internal sealed class Screenshots : IDisposable
     /// <summary>Whether the runs meet a player for the first time, who is shown the first-play tutorial.</summary>
     public bool FirstStart { get; init; }
 
+    /// <summary>A command the game is started through, such as one that hides the system's fonts.</summary>
+    public IReadOnlyList<string> Wrapper { get; init; } = [];
+
     public void Dispose() => Folder.Delete(recursive: true);
 
     /// <summary>Marks the first-play tutorial as closed in the data folder's preferences.</summary>
@@ -67,7 +70,7 @@ internal sealed class Screenshots : IDisposable
         var replayFile = Path.Combine(Folder.FullName, $"{Guid.NewGuid():N}.replay");
         File.WriteAllText(replayFile, replay);
 
-        var result = AppProcess.Run(_timeout, ["--data-dir", dataDir, .. arguments, "--replay", replayFile]);
+        var result = AppProcess.Run(_timeout, new Dictionary<string, string?>(), Wrapper, ["--data-dir", dataDir, .. arguments, "--replay", replayFile]);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
     }

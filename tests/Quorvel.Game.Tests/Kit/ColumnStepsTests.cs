@@ -11,11 +11,11 @@ public class ColumnStepsTests
     // A column that fits keeps its natural steps, up to the last unit of room.
     [InlineData(10, 4, 400f, 28f, 14f)]
     [InlineData(10, 4, 336f, 28f, 14f)]
-    // Too long: both steps give up the same share of what lies above their readable step (24 and 5).
-    [InlineData(10, 4, 298f, 26f, 9.5f)]
-    [InlineData(10, 4, 260f, 24f, 5f)]
+    // Too long: both steps give up the same share of what lies above their readable step (21 and 5).
+    [InlineData(10, 4, 283f, 24.5f, 9.5f)]
+    [InlineData(10, 4, 230f, 21f, 5f)]
     // Too long even for readable steps: the readable steps shrink in proportion, the top card stays whole.
-    [InlineData(10, 4, 130f, 12f, 2.5f)]
+    [InlineData(10, 4, 115f, 10.5f, 2.5f)]
     [InlineData(3, 0, -5f, 0f, 0f)]
     public void A_column_takes_its_natural_steps_while_it_fits_and_squeezes_them_to_its_room(int opened, int closed, float room, float expectedOpened, float expectedClosed)
     {

@@ -13,9 +13,9 @@ public class SpiderDealTests
     {
         var table = new SpiderTable(seed: 5, suits: suits);
 
-        Assert.Equal(firstColumn, SpiderTable.Text(table.Column(0)));
-        Assert.Equal(topCards, string.Join(' ', table.Logic.BottomDeckArray.Select(column => SpiderTable.Text([column.GetTopCard()!]))));
-        Assert.StartsWith(lowestStockGroup + " ", SpiderTable.Text(table.Stock), StringComparison.Ordinal);
+        Assert.Equal(firstColumn, SpiderTable.Faces(table.Column(0)));
+        Assert.Equal(topCards, string.Join(' ', table.Logic.BottomDeckArray.Select(column => SpiderTable.Faces([column.GetTopCard()!]))));
+        Assert.StartsWith(lowestStockGroup + " ", SpiderTable.Faces(table.Stock), StringComparison.Ordinal);
     }
 
     [Fact]

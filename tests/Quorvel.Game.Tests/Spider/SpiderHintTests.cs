@@ -7,11 +7,11 @@ public class SpiderHintTests
     {
         var table = new SpiderTable();
         table.Arrange(
-            [(table.Column(0), SpiderTable.Cards("13.2 5.1"), 0),
-            (table.Column(1), SpiderTable.Cards("6.0"), 0),
-            (table.Column(2), SpiderTable.Cards("6.2"), 0),
-            (table.Column(3), SpiderTable.Cards("6.3"), 0),
-            .. Enumerable.Range(4, 6).Select(i => (table.Column(i), SpiderTable.Cards($"9.{i % 8}"), 0))]);
+            [(table.Column(0), SpiderTable.Blocks("13.2 5.1"), 0),
+            (table.Column(1), SpiderTable.Blocks("6.0"), 0),
+            (table.Column(2), SpiderTable.Blocks("6.2"), 0),
+            (table.Column(3), SpiderTable.Blocks("6.3"), 0),
+            .. Enumerable.Range(4, 6).Select(i => (table.Column(i), SpiderTable.Blocks($"9.{i % 8}"), 0))]);
         return table;
     }
 
@@ -24,7 +24,7 @@ public class SpiderHintTests
 
         for (var tap = 0; tap < 5; tap++)
         {
-            table.Tap(five);
+            table.TapToPlace(five);
             visited.Add(Array.IndexOf(table.Logic.BottomDeckArray, five.Deck));
         }
 
@@ -37,12 +37,12 @@ public class SpiderHintTests
     {
         var table = FiveAndThreeSixes();
         var five = table.Card(1, 5);
-        table.Tap(five);
-        table.Tap(five);
+        table.TapToPlace(five);
+        table.TapToPlace(five);
         Assert.Same(table.Column(2), five.Deck);
 
-        table.Tap(table.Card(4, 9));
-        table.Tap(five);
+        table.TapToPlace(table.Card(4, 9));
+        table.TapToPlace(five);
 
         Assert.Same(table.Column(1), five.Deck);
     }
@@ -52,17 +52,17 @@ public class SpiderHintTests
     {
         var table = FiveAndThreeSixes();
         var five = table.Card(1, 5);
-        table.Tap(five);
+        table.TapToPlace(five);
         table.Arrange(
-            [(table.Column(0), SpiderTable.Cards("13.2 6.7"), 1),
-            (table.Column(1), SpiderTable.Cards("6.0 5.1"), 0),
-            (table.Column(2), SpiderTable.Cards("6.2"), 0),
-            (table.Column(3), SpiderTable.Cards("6.3"), 0),
-            .. Enumerable.Range(4, 6).Select(i => (table.Column(i), SpiderTable.Cards($"9.{i % 8}"), 0))]);
+            [(table.Column(0), SpiderTable.Blocks("13.2 6.7"), 1),
+            (table.Column(1), SpiderTable.Blocks("6.0 5.1"), 0),
+            (table.Column(2), SpiderTable.Blocks("6.2"), 0),
+            (table.Column(3), SpiderTable.Blocks("6.3"), 0),
+            .. Enumerable.Range(4, 6).Select(i => (table.Column(i), SpiderTable.Blocks($"9.{i % 8}"), 0))]);
         table.Sounds.Clear();
 
-        table.Tap(table.Card(2, 13));
-        table.Tap(five);
+        table.TapToPlace(table.Card(2, 13));
+        table.TapToPlace(five);
 
         Assert.Equal("error", table.SoundKinds.First());
         Assert.Contains(table.Log.Lines, line => line.Message.Contains("After double tap! This Card: 38 is not available", StringComparison.Ordinal));
@@ -80,9 +80,9 @@ public class SpiderHintTests
     {
         var table = new SpiderTable();
         table.Arrange(
-            [(table.Column(0), SpiderTable.Cards(source), 0),
-            (table.Column(1), SpiderTable.Cards(target), 0),
-            .. Enumerable.Range(2, 8).Select(i => (table.Column(i), SpiderTable.Cards($"9.{i % 8}"), 0))]);
+            [(table.Column(0), SpiderTable.Blocks(source), 0),
+            (table.Column(1), SpiderTable.Blocks(target), 0),
+            .. Enumerable.Range(2, 8).Select(i => (table.Column(i), SpiderTable.Blocks($"9.{i % 8}"), 0))]);
         var card = table.Column(0).GetTopCard()!;
         bool IsMove(Model.HintElement hint) => hint.HintCard == card && hint.DestinationDeck == table.Column(1);
 

@@ -18,7 +18,7 @@ public class SpiderMoveTests
         var table = new SpiderTable();
         var source = table.Column(0);
         var target = table.Column(1);
-        table.Arrange((source, [.. SpiderTable.Cards("13.2"), .. SpiderTable.Cards(sourceCards)], 0), (target, SpiderTable.Cards(targetCards), 0));
+        table.Arrange((source, [.. SpiderTable.Blocks("13.2"), .. SpiderTable.Blocks(sourceCards)], 0), (target, SpiderTable.Blocks(targetCards), 0));
         var moved = source.CardsArray[1];
 
         table.Drag(moved, target);
@@ -33,7 +33,7 @@ public class SpiderMoveTests
     public void A_foundation_takes_no_dropped_card()
     {
         var table = new SpiderTable();
-        table.Arrange((table.Column(0), SpiderTable.Cards("1.0"), 0));
+        table.Arrange((table.Column(0), SpiderTable.Blocks("1.0"), 0));
 
         table.Drag(table.Column(0).GetTopCard()!, table.Foundation(0));
 
@@ -48,7 +48,7 @@ public class SpiderMoveTests
     {
         var table = new SpiderTable();
         table.Logic.HighlightDraggable = highlight;
-        table.Arrange((table.Column(0), SpiderTable.Cards("9.3 6.0"), 1), (table.Column(1), SpiderTable.Cards("5.1"), 0));
+        table.Arrange((table.Column(0), SpiderTable.Blocks("9.3 6.0"), 1), (table.Column(1), SpiderTable.Blocks("5.1"), 0));
 
         table.Drag(table.Column(1).GetTopCard()!, table.Column(0));
 
@@ -61,14 +61,14 @@ public class SpiderMoveTests
     public void A_five_of_spades_on_a_six_of_spades_keeps_both_draggable_and_they_move_together()
     {
         var table = new SpiderTable();
-        table.Arrange((table.Column(0), SpiderTable.Cards("9.3 6.0"), 1), (table.Column(1), SpiderTable.Cards("5.4"), 0), (table.Column(2), SpiderTable.Cards("7.1"), 0));
+        table.Arrange((table.Column(0), SpiderTable.Blocks("9.3 6.0"), 1), (table.Column(1), SpiderTable.Blocks("5.4"), 0), (table.Column(2), SpiderTable.Blocks("7.1"), 0));
         table.Drag(table.Column(1).GetTopCard()!, table.Column(0));
         Assert.All(table.Column(0).CardsArray.Skip(1), card => Assert.True(card.IsDraggable));
 
         table.Drag(table.Column(0).CardsArray[1], table.Column(2));
 
-        Assert.Equal("7H 6S 5S", SpiderTable.Text(table.Column(2)));
-        Assert.Equal("9D", SpiderTable.Text(table.Column(0)));
+        Assert.Equal("7H 6S 5S", SpiderTable.Faces(table.Column(2)));
+        Assert.Equal("9D", SpiderTable.Faces(table.Column(0)));
     }
 
     [Fact]
@@ -77,15 +77,15 @@ public class SpiderMoveTests
         var table = new SpiderTable();
         table.Arrange(
             (table.Foundation(0), SpiderTable.Run(2, 13, 1), 0),
-            (table.Column(3), [.. SpiderTable.Cards("9.1"), .. SpiderTable.Run(0, 13, 2)], 1),
-            (table.Column(4), SpiderTable.Cards("1.0"), 0));
+            (table.Column(3), [.. SpiderTable.Blocks("9.1"), .. SpiderTable.Run(0, 13, 2)], 1),
+            (table.Column(4), SpiderTable.Blocks("1.0"), 0));
 
         table.Drag(table.Column(4).GetTopCard()!, table.Column(3));
 
         Assert.Equal(13, table.Foundation(1).CardsCount);
         Assert.Equal(Enumerable.Range(1, 13), table.Foundation(1).CardsArray.Select(card => card.Number));
         Assert.Equal([false, false, false, false, false, false, false, false, false, true, true, true, true], table.Foundation(1).CardsArray.Select(card => card.Element.ActiveSelf));
-        Assert.Equal("9H", SpiderTable.Text(table.Column(3)));
+        Assert.Equal("9H", SpiderTable.Faces(table.Column(3)));
         Assert.True(table.Column(3).GetTopCard()!.IsDraggable);
         Assert.Equal((20, 1), (table.Game.ScoreCount, table.Game.StepCount));
         Assert.Equal(["move_to_ace", "move"], table.SoundKinds);
@@ -95,7 +95,7 @@ public class SpiderMoveTests
     public void The_stock_deals_nothing_while_a_column_is_empty()
     {
         var table = new SpiderTable();
-        table.Arrange([.. Enumerable.Range(0, 9).Select(i => (table.Column(i), SpiderTable.Cards($"{i + 1}.0"), 0))]);
+        table.Arrange([.. Enumerable.Range(0, 9).Select(i => (table.Column(i), SpiderTable.Blocks($"{i + 1}.0"), 0))]);
         var stock = table.Stock.CardsCount;
 
         table.ClickStock();
@@ -124,9 +124,9 @@ public class SpiderMoveTests
     public void A_dealt_card_that_completes_a_run_takes_it_off_during_the_deal_for_the_run_s_points_only()
     {
         var table = new SpiderTable();
-        var columns = Enumerable.Range(1, 9).Select(i => (table.Column(i), SpiderTable.Cards($"{i}.3"), 0)).ToList();
+        var columns = Enumerable.Range(1, 9).Select(i => (table.Column(i), SpiderTable.Blocks($"{i}.3"), 0)).ToList();
         columns.Add((table.Column(0), SpiderTable.Run(1, 13, 2), 0));
-        var ace = SpiderTable.Cards("1.1")[0];
+        var ace = SpiderTable.Blocks("1.1")[0];
         var placed = columns.SelectMany(pile => pile.Item2).Append(ace).ToHashSet();
         columns.Add((table.Stock, [.. Enumerable.Range(0, 104).Where(n => !placed.Contains(n)), ace], 104));
         table.Arrange([.. columns]);

@@ -8,12 +8,12 @@ internal static class SessionSteps
 {
     public const string Key = "KlondikeLastGame";
 
-    public static Element Control(KlondikeTable table, string window, string name) =>
+    public static Element Control(TableDriver table, string window, string name) =>
         table.Stage.Root.FindDescendant(window)!.FindDescendant(name)!;
 
-    public static bool IsShown(KlondikeTable table, string window) => table.Stage.Root.FindDescendant(window)!.ActiveSelf;
+    public static bool IsShown(TableDriver table, string window) => table.Stage.Root.FindDescendant(window)!.ActiveSelf;
 
-    public static void Continue(KlondikeTable table, bool yes)
+    public static void Continue(TableDriver table, bool yes)
     {
         table.Pointer.Click(Control(table, "ContinueWindow", yes ? "YesButton" : "NoButton"));
         table.Pointer.Wait(0.5f);
@@ -29,7 +29,7 @@ internal static class SessionSteps
     }
 
     /// <summary>The window loses focus and is then minimised or closed: the game is stored twice.</summary>
-    public static void Leave(KlondikeTable table)
+    public static void Leave(TableDriver table)
     {
         table.Stage.NotifyFocus(false);
         table.Stage.NotifyPause(true);

@@ -108,9 +108,9 @@ internal static class PilePainter
         DrawOutline(canvas, 0.4f);
         Translucent(canvas, 0.32f, () =>
         {
-            using var font = new SKFont(ArtFonts.Bold, 46) { Hinting = SKFontHinting.None };
-            font.MeasureText("A", out var bounds);
-            using var letter = font.GetTextPath("A", new SKPoint(_centre.X - bounds.MidX, _centre.Y - bounds.MidY));
+            using var letter = RankGlyphs.Outline(1, 33.5f);
+            var bounds = letter.TightBounds;
+            letter.Offset(_centre.X - bounds.MidX, _centre.Y - bounds.MidY);
             using var ink = Wash();
             canvas.DrawPath(letter, ink);
         });
