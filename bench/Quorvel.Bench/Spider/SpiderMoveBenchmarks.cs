@@ -23,6 +23,21 @@ public class SpiderMoveBenchmarks
     [GlobalSetup(Target = nameof(DropOnDealtTable))]
     public void SetUpShuttle() => _shuttle = SpiderTables.Shuttle();
 
+    /// <summary>The same table, its game marked as not started: the moves are made as ever, but none is written to the durable journal.</summary>
+    [GlobalSetup(Target = nameof(DropWithoutJournal))]
+    public void SetUpShuttleWithoutJournal()
+    {
+        _shuttle = SpiderTables.Shuttle();
+        _shuttle.Logic.IsGameStarted = false;
+    }
+
+    [Benchmark(Description = "one drop on a dealt table, without its journal entry")]
+    public void DropWithoutJournal()
+    {
+        _shuttle.Undo.ResetUndoStates();
+        SpiderTables.MoveShuttledFive(_shuttle);
+    }
+
     /// <summary>The undo history is emptied first so that millions of drops do not pile up millions of snapshots; the drop still takes its own.</summary>
     [Benchmark(Description = "one drop on a dealt 104-card Spider table, with its hints")]
     public void DropOnDealtTable()
