@@ -33,13 +33,19 @@ public sealed class ScriptedFreecellPlayer(FreecellCardLogic logic)
     public void Drop(FreecellMove move)
     {
         var expected = FreecellPosition.Of(logic).After(move).Key();
+        LetGo(move);
+        ExpectTable(expected, move);
+    }
+
+    /// <summary>Lays the card and its run over the target pile as a drag leaves them and lets go, whatever the rules say.</summary>
+    public void LetGo(FreecellMove move)
+    {
         var card = CardOf(move);
         var target = logic.AllDeckArray[move.To];
         var at = target.GetTopCard()?.Element.WorldPosition ?? target.Element.WorldPosition;
         card.Deck!.SetPositionFromCard(card, at.X, at.Y);
         logic.OnDragEnd(card);
         card.Deck?.UpdateCardsPosition(false);
-        ExpectTable(expected, move);
     }
 
     /// <summary>Throws unless the table is the one the plan expects after the move.</summary>

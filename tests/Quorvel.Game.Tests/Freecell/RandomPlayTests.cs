@@ -27,6 +27,7 @@ public class RandomPlayTests
         var table = new HeadlessFreecellTable(new HeadlessTableOptions { Seed = 11, Scene = new FreecellSceneBuilder { FreeCells = cells, Difficulty = difficulty } });
         var logic = table.Logic;
         var random = new SeededRandom(((int)cells * 10) + (int)difficulty);
+        var player = new ScriptedFreecellPlayer(logic);
         var history = new Stack<string>();
         for (var step = 0; step < Steps; step++)
         {
@@ -45,7 +46,7 @@ public class RandomPlayTests
                     continue;
                 }
 
-                Drop(logic, chosen);
+                player.LetGo(chosen);
                 var allowed = before.Allows(chosen);
                 Assert.Equal((allowed ? before.After(chosen) : before).Key(), FreecellPosition.Of(logic).Key());
                 if (allowed)
@@ -89,17 +90,6 @@ public class RandomPlayTests
         var empty = Enumerable.Range(FreecellPosition.FirstColumn, FreecellPosition.Columns).Where(pile => position.Pile(pile).Count == 0).ToList();
         var to = longest && empty.Count > 0 ? empty[random.Range(0, empty.Count)] : random.Range(0, position.PileCount);
         return position.IsDraggable(from, index) && to != from ? new FreecellMove(from, index, to) : null;
-    }
-
-    /// <summary>Lays the card and its run over the target pile as a drag leaves them and lets go.</summary>
-    private static void Drop(FreecellCardLogic logic, FreecellMove move)
-    {
-        var card = logic.AllDeckArray[move.From].CardsArray[move.Index];
-        var target = logic.AllDeckArray[move.To];
-        var at = target.GetTopCard()?.Element.WorldPosition ?? target.Element.WorldPosition;
-        card.Deck!.SetPositionFromCard(card, at.X, at.Y);
-        logic.OnDragEnd(card);
-        card.Deck?.UpdateCardsPosition(false);
     }
 
     private static void AssertSound(FreecellCardLogic logic, FreecellAmountType cells)
