@@ -11,6 +11,12 @@ namespace Quorvel.Desktop.Tests.Window;
 /// </summary>
 internal sealed class Screenshots : IDisposable
 {
+    /// <summary>A replay that waits until the cards of a new deal have flown from the stock to their places.</summary>
+    public const string AfterDeal = "wait 1.3\n";
+
+    /// <summary>Moves the pointer onto the empty felt, so no card under it is drawn raised.</summary>
+    public const string PointerAway = "move 640 30\nwait 0.2\n";
+
     private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(90);
 
     public DirectoryInfo Folder { get; } = Directory.CreateTempSubdirectory("quorvel-window-");

@@ -40,8 +40,11 @@ public sealed partial class SpiderSceneBuilder : GameSceneBuilder
         var logic = (SpiderCardLogic)table.Logic;
         var group = panel.CreateChild("Suits").AddComponent<ToggleGroup>();
         var center = new Vector2(0.5f);
-        logic.SuitToggles.Add(kit.Switch(panel, "OneSuit", "One suit", center, new Vector2(-175f, 0f), group), SpiderSuitsType.OneSuit);
-        logic.SuitToggles.Add(kit.Switch(panel, "TwoSuits", "Two suits", center, new Vector2(10f, 0f), group), SpiderSuitsType.TwoSuits);
-        logic.SuitToggles.Add(kit.Switch(panel, "FourSuits", "Four suits", center, new Vector2(195f, 0f), group), SpiderSuitsType.FourSuits);
+
+        // A switch's box sits at the left end of its 260-unit element; the three are shifted so that the row of
+        // boxes and captions, not the elements, is centred in the panel.
+        logic.SuitToggles.Add(kit.Switch(panel, "OneSuit", "1 suit", center, new Vector2(-150f, 0f), group), SpiderSuitsType.OneSuit);
+        logic.SuitToggles.Add(kit.Switch(panel, "TwoSuits", "2 suits", center, new Vector2(45f, 0f), group), SpiderSuitsType.TwoSuits);
+        logic.SuitToggles.Add(kit.Switch(panel, "FourSuits", "4 suits", center, new Vector2(240f, 0f), group), SpiderSuitsType.FourSuits);
     }
 }
