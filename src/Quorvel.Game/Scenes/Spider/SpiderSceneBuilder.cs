@@ -32,6 +32,9 @@ public sealed partial class SpiderSceneBuilder : GameSceneBuilder
     public override GameListing Listing { get; } =
         new("Spider", "Sprites/Picker/spider", SpiderUndoPerformer.Key, [Statistics.StatisticKeyNames.Spider]);
 
+    public override Advertising.House.HouseAd Advertisement =>
+        new(Listing.Title, "One, two or four suits: build every run from king to ace", ["Sprites/Cards/classic/spade13", "Sprites/Cards/classic/spade12", "Sprites/Cards/classic/spade11"], Name);
+
     protected override void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table)
     {
         var logic = (SpiderCardLogic)table.Logic;
