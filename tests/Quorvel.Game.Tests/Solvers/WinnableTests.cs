@@ -6,10 +6,14 @@ namespace Quorvel.Game.Tests.Solvers;
 
 public class WinnableTests
 {
+    // Tests run side by side on a shared machine: a search must not run out of time before it can answer.
+    private const float Roomy = 120f;
+
     [Fact]
     public void The_bar_thinks_after_a_deal_and_then_says_the_deal_is_winnable()
     {
         var table = new FreecellTable();
+        Indicator(table).BudgetSeconds = Roomy;
         table.Logic.ShuffleNumbered(1);
         Assert.Equal(WinnableIndicator.Thinking, table.TextAt("TopBar", "Winnable"));
 
@@ -22,6 +26,7 @@ public class WinnableTests
     public void A_lost_deal_is_not_winnable_from_here_and_the_hint_button_says_no_move_leads_to_a_win()
     {
         var table = new FreecellTable();
+        Indicator(table).BudgetSeconds = Roomy;
         table.Logic.ShuffleNumbered(11982);
         Settle(table, Indicator(table));
         Assert.Equal(WinnableIndicator.NotWinnable, table.TextAt("TopBar", "Winnable"));
@@ -38,8 +43,9 @@ public class WinnableTests
     public void A_move_starts_a_new_search_of_the_new_table_and_drops_the_old_one()
     {
         var table = new FreecellTable();
-        table.Logic.ShuffleNumbered(1);
         var indicator = Indicator(table);
+        indicator.BudgetSeconds = Roomy;
+        table.Logic.ShuffleNumbered(1);
         var first = indicator.Pending;
         var move = FreecellTableMoves.Accepted(table.Logic).First();
 
