@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Quorvel.App.Services;
 using Quorvel.Desktop.Art;
 using Quorvel.Desktop.Audio;
 using Quorvel.Desktop.Host;
@@ -71,6 +72,7 @@ public static class GameApp
     private static int RunWindow(AppOptions options, List<SceneBuilder> scenes, string sceneName, ReplayScript? replay, string dataFolder, FileLog log, Task<IReadOnlyList<SynthesizedClip>> clips)
     {
         var art = new ArtLibrary(Path.Combine(dataFolder, "themes"), log);
+        var external = ExternalServices.Open(dataFolder, log);
         using var preferences = new SqlitePreferences(Path.Combine(dataFolder, "prefs.db"), log, SqlitePreferences.DefaultLockTimeoutSeconds);
 
         // A screenshot run always has the same size, so its picture is the same on every machine.
@@ -90,7 +92,7 @@ public static class GameApp
         using (var audio = new RaylibAudioOutput(log))
         using (var signals = new ShutdownSignals(window.RequestClose))
         {
-            var stage = BuildStage(window, art, scenes, sceneName, log, preferences, audio, clips.Result, options.Seed);
+            var stage = BuildStage(window, art, scenes, sceneName, log, preferences, audio, clips.Result, options.Seed, external);
             if (replay is not null)
             {
                 window.Replay = new ReplayDriver(stage, replay);
@@ -123,7 +125,7 @@ public static class GameApp
         }
     }
 
-    private static Stage BuildStage(DesktopWindow window, ArtLibrary art, List<SceneBuilder> scenes, string sceneName, ILog log, SqlitePreferences preferences, RaylibAudioOutput audio, IReadOnlyList<SynthesizedClip> clips, int? seed)
+    private static Stage BuildStage(DesktopWindow window, ArtLibrary art, List<SceneBuilder> scenes, string sceneName, ILog log, SqlitePreferences preferences, RaylibAudioOutput audio, IReadOnlyList<SynthesizedClip> clips, int? seed, ExternalServices external)
     {
         var services = new StageServices
         {
@@ -134,6 +136,9 @@ public static class GameApp
             Sprites = new ArtSpriteSource(art),
             App = new AppServices(() => DateTime.Now, new SystemUrlOpener(log)) { Version = Version },
             Random = new SeededRandom(seed ?? Environment.TickCount),
+            Settings = external.Settings,
+            Analytics = external.Analytics,
+            Mail = external.Mail,
         };
         var stage = new Stage(services, new Vector2(1280f, 800f));
         stage.SetScreenSize(window.Size);

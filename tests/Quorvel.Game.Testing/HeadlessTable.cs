@@ -4,6 +4,7 @@ using Quorvel.Engine;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Resources;
 using Quorvel.Engine.Services;
+using Quorvel.Engine.Services.External;
 using Quorvel.Engine.Storage;
 using Quorvel.Model.Config;
 using Quorvel.Scenes;
@@ -71,6 +72,10 @@ public class HeadlessTable
             AudioOutput = options.RecordSounds ? null : new SilentAudioOutput(),
             Random = options.Random ?? new SeededRandom(options.Seed),
             App = options.App ?? new AppServices(() => new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local), new RecordingUrlOpener()),
+            Settings = options.Settings ?? Settings.Empty,
+            Ads = options.HouseAds ? null : options.Ads ?? new ScriptedAdClient(),
+            Mail = options.Mail ?? new NoMailClient(),
+            Analytics = options.Analytics ?? new RecordingAnalytics(),
         });
         if (options.ScreenSize is { } size)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvel.Engine.Resources;
 using Quorvel.Engine.Services;
+using Quorvel.Engine.Services.External;
 using Quorvel.Engine.Storage;
 using Quorvel.Scenes;
 
@@ -34,6 +35,19 @@ public sealed record HeadlessTableOptions
     /// otherwise the player has, as every returning player.
     /// </summary>
     public bool FirstStart { get; init; }
+
+    /// <summary>The values of the settings file; none without.</summary>
+    public Settings? Settings { get; init; }
+
+    /// <summary>The advertising client; without one, a scripted client whose advertisements load only when a test says so.</summary>
+    public IAdClient? Ads { get; init; }
+
+    /// <summary>Whether the game's own house advertisements run, as on the desktop, instead of <see cref="Ads"/>.</summary>
+    public bool HouseAds { get; init; }
+
+    public IMailClient? Mail { get; init; }
+
+    public IAnalyticsClient? Analytics { get; init; }
 
     /// <summary>Whether the sounds are recorded (for tests) or forgotten (for long benchmark runs).</summary>
     public bool RecordSounds { get; init; }

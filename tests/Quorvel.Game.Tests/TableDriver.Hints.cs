@@ -3,6 +3,7 @@ using Advertising;
 using Quorvel.Controller;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
+using Quorvel.Game.Testing;
 
 namespace Quorvel.Game.Tests;
 
@@ -19,9 +20,9 @@ internal abstract partial class TableDriver
     public Element WinWindow => Stage.Root.FindDescendant("WinWindow")!;
 
     /// <summary>A rewarded video plugged into the scene's advertising controller, recording what it is asked.</summary>
-    public RecordingRewardedAd PlugInRewardedAd(bool isLoaded)
+    public ScriptedRewardedAd PlugInRewardedAd(bool isLoaded)
     {
-        var video = new RecordingRewardedAd { Loaded = isLoaded };
+        var video = new ScriptedRewardedAd { IsReady = isLoaded };
         AdManager.Of(Stage)!.rewardedAd = video;
         return video;
     }
@@ -57,19 +58,4 @@ internal abstract partial class TableDriver
 
     /// <summary>The world position of every card, to compare a table before and after something.</summary>
     public Vector2[] CardPositions() => [.. Logic.CardsArray.Select(card => card.Element.WorldPosition)];
-
-    public sealed class RecordingRewardedAd : IRewardedAd
-    {
-        public bool Loaded { get; set; }
-
-        public int Shown { get; private set; }
-
-        public int LoadRequests { get; private set; }
-
-        public bool IsLoaded() => Loaded;
-
-        public void Show() => Shown++;
-
-        public void Load() => LoadRequests++;
-    }
 }

@@ -46,7 +46,7 @@ internal sealed class PreferencesOpening
         }
         catch (SqliteException e) when (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
         {
-            _log.Error($"Preferences file '{_path}' is held by another program ({e.Message}); progress made in this session will not be saved.");
+            _log.Error($"Preferences file '{_path}' is held by another program ({Reason(e)}); progress made in this session will not be saved.");
             return (null, PreferencesCondition.Unavailable, null, []);
         }
         catch (Exception e) when (IsStorageFault(e))
@@ -56,12 +56,15 @@ internal sealed class PreferencesOpening
 
         if (TryReadUnchanging() is { } readOnlyRows)
         {
-            _log.Warning($"Preferences file '{_path}' cannot be written ({failure.Message}): progress made in this session will not be saved.");
+            _log.Warning($"Preferences file '{_path}' cannot be written ({Reason(failure)}): progress made in this session will not be saved.");
             return (null, PreferencesCondition.ReadOnly, null, readOnlyRows);
         }
 
         return StartAfresh(failure);
     }
+
+    /// <summary>The fault's message as a clause inside a sentence of ours.</summary>
+    private static string Reason(Exception e) => e.Message.TrimEnd('.', ' ');
 
     private static bool IsStorageFault(Exception e) =>
         e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;
@@ -109,26 +112,26 @@ internal sealed class PreferencesOpening
     {
         if (!PreferencesFile.IsPresent(_path))
         {
-            _log.Warning($"Preferences file '{_path}' cannot be made ({failure.Message}): progress made in this session will not be saved.");
+            _log.Warning($"Preferences file '{_path}' cannot be made ({Reason(failure)}): progress made in this session will not be saved.");
             return (null, PreferencesCondition.ReadOnly, null, []);
         }
 
         var aside = SetAside();
         if (aside is null)
         {
-            _log.Error($"Preferences file '{_path}' cannot be read ({failure.Message}) nor moved aside; progress made in this session will not be saved.");
+            _log.Error($"Preferences file '{_path}' cannot be read ({Reason(failure)}) nor moved aside; progress made in this session will not be saved.");
             return (null, PreferencesCondition.Unavailable, null, []);
         }
 
         try
         {
             var database = PreferencesDatabase.Open(_path, _lockTimeoutSeconds);
-            _log.Warning($"Preferences file '{_path}' could not be read ({failure.Message}); it was moved to '{aside}' and a fresh one was started.");
+            _log.Warning($"Preferences file '{_path}' could not be read ({Reason(failure)}); it was moved to '{aside}' and a fresh one was started.");
             return (database, PreferencesCondition.SetAside, aside, []);
         }
         catch (Exception e) when (IsStorageFault(e))
         {
-            _log.Error($"Preferences file '{_path}' was moved to '{aside}' but a fresh one cannot be made ({e.Message}); progress made in this session will not be saved.");
+            _log.Error($"Preferences file '{_path}' was moved to '{aside}' but a fresh one cannot be made ({Reason(e)}); progress made in this session will not be saved.");
             return (null, PreferencesCondition.Unavailable, aside, []);
         }
     }

@@ -1,16 +1,26 @@
 using System.Runtime.CompilerServices;
+using Advertising.House;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Services.External;
 
 namespace Advertising;
 
 /// <summary>
-/// The advertising controller. One lives per running application: a second one created while the first is
-/// still on the stage removes itself. Only the rewarded video asked for with every hint is handled so far;
-/// until an advertising client is connected there is no video, and a request has nothing to load.
+/// The advertising controller: it creates, loads, shows and reloads the banner, the interstitial shown after a
+/// win and the rewarded video asked for with every hint. One lives per running application: a second one
+/// created while the first is still on the stage removes itself. The advertising client is the platform's
+/// when it has one, otherwise the collection's own house advertisements.
 /// </summary>
 public sealed class AdManager : Component
 {
+    public const string AppIdKey = "advertising.app_id";
+    public const string BannerUnitKey = "advertising.banner_unit_id";
+    public const string InterstitialUnitKey = "advertising.interstitial_unit_id";
+    public const string RewardedUnitKey = "advertising.rewarded_unit_id";
+    public const string ButtonIndexKey = "btnindex";
+
     private static readonly ConditionalWeakTable<Stage, AdManager> _liveByStage = [];
     private bool _isSecondInstance;
     private Stage? _stage;
@@ -18,8 +28,56 @@ public sealed class AdManager : Component
     /// <summary>The live controller created last, on whichever stage.</summary>
     public static AdManager? instance { get; private set; }
 
-    /// <summary>The rewarded video of the advertising client; none while no client is connected.</summary>
-    public IRewardedAd? rewardedAd { get; set; }
+    public string AppID = "quorvel-house-ads";
+    public string BannerUnitID = "house-banner";
+    public string InterstitialUnitID = "house-interstitial";
+    public string RewardedUnitID = "house-rewarded";
+
+    /// <summary>The house advertisements, used when the platform brings no advertising client.</summary>
+    public HouseAdClient HouseAds = null!;
+
+    public IBannerView? bannerAd;
+    public IInterstitialAd? interstitialAd;
+
+    /// <summary>The rewarded video, created before the first frame and reloaded after every close.</summary>
+    public IRewardedAd? rewardedAd;
+
+    /// <summary>The offer a control last said it stands for.</summary>
+    public int buttonIndex;
+
+    private IAdClient? _client;
+
+    /// <summary>Told when a rewarded video has been watched to its end.</summary>
+    public event Action<AdReward>? RewardEarned;
+
+    /// <summary>Told when a rewarded video has closed, watched to its end or not.</summary>
+    public event Action? RewardedClosed;
+
+    /// <summary>Whether the player has switched the banner and the interstitials off for this run.</summary>
+    public bool AdsRetired { get; private set; }
+
+    public IAdClient Client => _client ??= Stage.Services.Ads ?? HouseAds;
+
+    /// <summary>The live controller of a stage: each stage is a running application of its own.</summary>
+    public static AdManager? Of(Stage stage) =>
+        _liveByStage.TryGetValue(stage, out var live) && !live.IsDestroyed ? live : null;
+
+    /// <summary>Shows the interstitial when one has loaded; otherwise starts loading one and shows nothing now.</summary>
+    public void ShowInterstitialAd()
+    {
+        if (AdsRetired)
+        {
+            return;
+        }
+
+        if (interstitialAd is { } ad && ad.IsLoaded())
+        {
+            ad.Show();
+            return;
+        }
+
+        RequestInterstitial();
+    }
 
     /// <summary>Shows the rewarded video when one has loaded; otherwise starts loading one and shows nothing now.</summary>
     public void ShowRewardedAd()
@@ -33,22 +91,75 @@ public sealed class AdManager : Component
         RequestRewardedAd();
     }
 
-    public void RequestRewardedAd() => rewardedAd?.Load();
+    /// <summary>An interstitial is used once: the old one goes and a fresh one loads.</summary>
+    public void RequestInterstitial()
+    {
+        interstitialAd?.Destroy();
+        interstitialAd = null;
+        if (AdsRetired)
+        {
+            return;
+        }
 
-    /// <summary>The live controller of a stage: each stage is a running application of its own.</summary>
-    public static AdManager? Of(Stage stage) =>
-        _liveByStage.TryGetValue(stage, out var live) && !live.IsDestroyed ? live : null;
+        interstitialAd = Client.CreateInterstitial(InterstitialUnitID);
+        interstitialAd.Closed += HandleOnAdClosed;
+        interstitialAd.Load(CreateAdRequest());
+    }
+
+    public void RequestRewardedAd() => rewardedAd?.Load(CreateAdRequest());
+
+    public void RequestBanner()
+    {
+        RemoveBanner();
+        if (AdsRetired)
+        {
+            return;
+        }
+
+        bannerAd = Client.CreateBanner(BannerUnitID, AdSize.Banner, AdPosition.Bottom);
+        bannerAd.Load(CreateAdRequest());
+    }
+
+    public void RemoveBanner()
+    {
+        bannerAd?.Destroy();
+        bannerAd = null;
+    }
+
+    public static AdRequest CreateAdRequest() => new();
+
+    public void buttonIndexShow(int index)
+    {
+        buttonIndex = index;
+        Stage.Services.Preferences.SetInt(ButtonIndexKey, index);
+    }
+
+    /// <summary>The reward of the no-ads offer: no banner and no interstitial for the rest of the run; hints keep their videos.</summary>
+    public void RetireAds()
+    {
+        AdsRetired = true;
+        RemoveBanner();
+        interstitialAd?.Destroy();
+        interstitialAd = null;
+    }
 
     protected override void Awake()
     {
         // Only a controller on this stage counts: another stage is another running application.
         _stage = Stage;
         _isSecondInstance = Of(_stage) is not null;
-        if (!_isSecondInstance)
+        if (_isSecondInstance)
         {
-            _liveByStage.AddOrUpdate(_stage, this);
-            instance = this;
+            return;
         }
+
+        _liveByStage.AddOrUpdate(_stage, this);
+        instance = this;
+        var settings = Stage.Services.Settings;
+        AppID = settings.GetString(AppIdKey, AppID);
+        BannerUnitID = settings.GetString(BannerUnitKey, BannerUnitID);
+        InterstitialUnitID = settings.GetString(InterstitialUnitKey, InterstitialUnitID);
+        RewardedUnitID = settings.GetString(RewardedUnitKey, RewardedUnitID);
     }
 
     protected override void Start()
@@ -56,7 +167,16 @@ public sealed class AdManager : Component
         if (_isSecondInstance)
         {
             Element.Destroy();
+            return;
         }
+
+        Client.Initialize(() => { });
+        rewardedAd = Client.CreateRewardedAd(RewardedUnitID);
+        rewardedAd.RewardEarned += HandleUserEarnedReward;
+        rewardedAd.Closed += HandleRewardedAdClosed;
+        RequestInterstitial();
+        RequestRewardedAd();
+        RequestBanner();
     }
 
     protected override void OnDestroy()
@@ -71,4 +191,15 @@ public sealed class AdManager : Component
             instance = null;
         }
     }
+
+    private void HandleOnAdClosed() => RequestInterstitial();
+
+    private void HandleRewardedAdClosed()
+    {
+        Stage.Log.Info("HandleRewardedAdClosed event received");
+        RequestRewardedAd();
+        RewardedClosed?.Invoke();
+    }
+
+    private void HandleUserEarnedReward(AdReward reward) => RewardEarned?.Invoke(reward);
 }

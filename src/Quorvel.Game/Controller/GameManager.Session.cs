@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Advertising;
 using Quorvel.Engine.Timing;
 
 namespace Quorvel.Controller;
@@ -89,6 +90,7 @@ public sealed partial class GameManager
         _statistics.IncreaseWonGames?.Invoke();
         _statistics.BestTime?.Invoke(_counters.Time);
         _statistics.BestMoves?.Invoke(_counters.Steps);
+        AdManager.Of(Stage)?.ShowInterstitialAd();
     }
 
     public void SetBestValuesToPrefs(int score)

@@ -10,7 +10,7 @@ namespace Quorvel.Controller;
 /// <summary>
 /// The session controller of a game scene: the counters (time, moves, score) and their labels, the game
 /// timer, the win, the flows behind the windows' buttons, and storing the game when the application loses
-/// focus or is paused. Split by concern: session, windows, advertising; the counters themselves are
+/// focus or is paused. Split by concern: session, windows, settings, advertising; the counters themselves are
 /// <see cref="SessionCounters"/> and the opening and closing of windows is <see cref="WindowPresenter"/>.
 /// </summary>
 public sealed partial class GameManager : Component, IApplicationFocusHandler, IApplicationPauseHandler
@@ -125,7 +125,11 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
 
     protected override void Awake() => InitializeGame();
 
-    protected override void Start() => InitGameState();
+    protected override void Start()
+    {
+        ConnectAdvertising();
+        InitGameState();
+    }
 
     protected override void Update()
     {
@@ -135,7 +139,11 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
         }
     }
 
-    protected override void OnDestroy() => _cardLogic.UnsubscribeEvents();
+    protected override void OnDestroy()
+    {
+        DisconnectAdvertising();
+        _cardLogic.UnsubscribeEvents();
+    }
 
     private bool GameIsStarted()
     {

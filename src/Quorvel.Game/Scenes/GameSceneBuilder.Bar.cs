@@ -9,11 +9,11 @@ public abstract partial class GameSceneBuilder
 {
     private const float UndoButtonX = -330f;
 
-    private sealed record TopBarParts(Label Time, Label Score, Label Moves, Button Settings, Button Hint, Button NewGame, Button Appearance, Button Exit, UndoParts Undo);
+    private sealed record TopBarParts(Label Time, Label Score, Label Moves, Button Settings, Button Hint, Button NewGame, Button Appearance, Button Exit, Button NoAds, UndoParts Undo);
 
     private sealed record UndoParts(Button Button, Label Counter, Animator Pulse);
 
-    /// <summary>The bar across the top: time, score and moves on the left; settings, undo, hint, new game, appearance and exit on the right.</summary>
+    /// <summary>The bar across the top: time, score and moves on the left; no ads, settings, undo, hint, new game, appearance and exit on the right.</summary>
     private static TopBarParts BuildTopBar(SceneKit kit, Element root)
     {
         var bar = root.CreateChild("TopBar");
@@ -40,7 +40,8 @@ public abstract partial class GameSceneBuilder
         var newGame = kit.IconButton(bar, "NewGameButton", "new_game", right, new Vector2(-190f, 0f), 48f);
         var appearance = kit.IconButton(bar, "AppearanceButton", "palette", right, new Vector2(-120f, 0f), 48f);
         var exit = kit.IconButton(bar, "ExitButton", "exit", right, new Vector2(-50f, 0f), 48f);
-        return new TopBarParts(time, score, moves, settings, hint, newGame, appearance, exit, BuildUndoButton(kit, bar));
+        var noAds = kit.TextButton(bar, "NoAdsButton", "No ads", right, new Vector2(-530f, 0f), new Vector2(116f, 44f));
+        return new TopBarParts(time, score, moves, settings, hint, newGame, appearance, exit, noAds, BuildUndoButton(kit, bar));
     }
 
     /// <summary>The undo button of the top bar, with its counter badge and the pulse that draws attention to the offer.</summary>

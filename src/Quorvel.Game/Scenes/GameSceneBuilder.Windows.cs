@@ -19,7 +19,7 @@ public abstract partial class GameSceneBuilder
         Element Exit, Button ExitYes, Button ExitNo,
         Element Continue, Button ContinueYes, Button ContinueNo);
 
-    private sealed record UndoOfferParts(Element Window, Label Text, Button Close);
+    private sealed record AdsWindowParts(Element Window, Label Offer, Label DidNotLoad, Label ClosedTooEarly, Button Watch, Button Close);
 
     private WindowParts BuildWindows(SceneKit kit, Element root, GameTable table)
     {
@@ -61,13 +61,17 @@ public abstract partial class GameSceneBuilder
         return (window, yes, no);
     }
 
-    /// <summary>The window that offers free undos once none is left; it shows the offer until advertising exists.</summary>
-    private static UndoOfferParts BuildUndoOfferWindow(SceneKit kit, Element root)
+    /// <summary>The advertising window: an offer (free undos, or no advertisements) for a rewarded video, or what came of the video.</summary>
+    private static AdsWindowParts BuildAdsWindow(SceneKit kit, Element root)
     {
-        var (window, panel) = kit.Window(root, "UndoOfferWindow", new Vector2(620f, 380f));
-        SceneKit.Text(panel, "Title", "NO UNDO LEFT", 36f, _top, new Vector2(0f, -56f), new Vector2(500f, 50f), bold: true);
-        var text = SceneKit.Text(panel, "OfferText", string.Empty, 22f, _center, new Vector2(0f, 10f), new Vector2(540f, 150f));
-        var close = kit.TextButton(panel, "CloseButton", "Close", _bottom, new Vector2(0f, 60f), _buttonSize);
-        return new UndoOfferParts(window, text, close);
+        var (window, panel) = kit.Window(root, "AdsWindow", new Vector2(620f, 380f));
+        SceneKit.Text(panel, "Title", "REWARD VIDEO", 36f, _top, new Vector2(0f, -56f), new Vector2(500f, 50f), bold: true);
+        Label Text(string name, string text) => SceneKit.Text(panel, name, text, 22f, _center, new Vector2(0f, 10f), new Vector2(540f, 150f));
+        var offer = Text("OfferText", string.Empty);
+        var didNotLoad = Text("DidNotLoadText", "THE VIDEO HAS NOT LOADED YET.\nPLEASE TRY AGAIN IN A MOMENT.");
+        var tooEarly = Text("ClosedTooEarlyText", "THE VIDEO WAS CLOSED BEFORE ITS END,\nSO IT EARNED NOTHING THIS TIME.");
+        var watch = kit.TextButton(panel, "WatchButton", "Watch", _bottom, new Vector2(-110f, 60f), _buttonSize);
+        var close = kit.TextButton(panel, "CloseButton", "Close", _bottom, new Vector2(110f, 60f), _buttonSize);
+        return new AdsWindowParts(window, offer, didNotLoad, tooEarly, watch, close);
     }
 }

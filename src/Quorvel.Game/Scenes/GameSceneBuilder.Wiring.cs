@@ -1,5 +1,4 @@
 using System.Numerics;
-using Advertising;
 using Quorvel.Controller;
 using Quorvel.Engine.Scene;
 using Quorvel.Scenes.Shared;
@@ -73,8 +72,6 @@ public abstract partial class GameSceneBuilder
     /// <summary>The hint button, tap-to-place, the auto-complete button and the rewarded video behind hints.</summary>
     private void WireHints(SceneKit kit, Element root, GameTable table, TopBarParts bar)
     {
-        root.CreateChild("Advertising").AddComponent<AdManager>();
-
         var hints = table.Hints;
         hints._autoCompleteComponent = table.AutoComplete;
         hints._hintButton = bar.Hint;
@@ -108,7 +105,7 @@ public abstract partial class GameSceneBuilder
         game._keyboard = keyboard;
     }
 
-    private void WireUndo(GameTable table, GameManager game, UndoParts undo, UndoOfferParts offer)
+    private void WireUndo(GameTable table, GameManager game, UndoParts undo)
     {
         var performer = table.Undo;
         performer.IsCountable = IsCountable;
@@ -119,12 +116,24 @@ public abstract partial class GameSceneBuilder
         performer._undoButtonAnim = undo.Pulse;
         performer._undoAvailableCountsText = undo.Counter;
         undo.Button.OnClick.AddListener(performer.Undo);
+    }
 
+    /// <summary>The scene's advertising controller (the run's own where the picker holds one), the advertising window and the no-ads button.</summary>
+    private void WireAdvertising(Element root, GameManager game, TopBarParts bar, AdsWindowParts window)
+    {
+        AdvertisingBuilder.Add(root, [Advertisement], openGame: null);
         game.GetUndoAdsInfoText = BreakLines(game.GetUndoAdsInfoText, OfferLineLength);
-        game._adsLayer = offer.Window;
-        game._adsInfoText = offer.Text;
-        offer.Close.OnClick.AddListener(game.OnClickAdsCloseBtn);
-        game._escapeActions.Add((offer.Window, game.OnClickAdsCloseBtn));
+        game.NoAdsInfoText = BreakLines(game.NoAdsInfoText, OfferLineLength);
+        game.AdsBtn = bar.NoAds.Element;
+        game._adsLayer = window.Window;
+        game._adsInfoText = window.Offer;
+        game._adsDidNotLoadText = window.DidNotLoad;
+        game._adsClosedTooEarlyText = window.ClosedTooEarly;
+        game._watchButton = window.Watch.Element;
+        bar.NoAds.OnClick.AddListener(game.OnClickNoAdsBtn);
+        window.Watch.OnClick.AddListener(game.OnClickWatchBtn);
+        window.Close.OnClick.AddListener(game.OnClickAdsCloseBtn);
+        game._escapeActions.Add((window.Window, game.OnClickAdsCloseBtn));
     }
 
     /// <summary>Lays a long text out on lines of at most about <paramref name="length"/> characters, breaking between words.</summary>

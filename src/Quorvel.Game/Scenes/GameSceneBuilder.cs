@@ -1,3 +1,4 @@
+using Advertising.House;
 using Quorvel.Controller;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
@@ -35,6 +36,10 @@ public abstract partial class GameSceneBuilder : SceneBuilder
     /// <summary>How the game shows in the picker: its name, picture, stored game and statistics.</summary>
     public abstract GameListing Listing { get; }
 
+    /// <summary>How the game is advertised in the house advertisements: by default its name over three cards of a run.</summary>
+    public virtual HouseAd Advertisement =>
+        new(Listing.Title, "Another patience of the collection", ["Sprites/Cards/classic/spade13", "Sprites/Cards/classic/spade12", "Sprites/Cards/classic/spade11"], Name);
+
     public sealed override Element Build(Stage stage)
     {
         var root = new Element(Name);
@@ -48,7 +53,7 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         var table = BuildTable(kit, root);
         var bar = BuildTopBar(kit, root);
         var windows = BuildWindows(kit, root, table);
-        var undoOffer = BuildUndoOfferWindow(kit, root);
+        var adsWindow = BuildAdsWindow(kit, root);
         var appearance = AppearanceWindowBuilder.Build(kit, root, table.Logic, background, ThemeFamilies.Defaults);
         var bottomBar = BuildBottomBar(kit, root);
         var settings = BuildSettingsWindow(kit, root);
@@ -71,7 +76,8 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         bar.Settings.OnClick.AddListener(game.OnClickSettingBtn);
         WireHints(kit, root, table, bar);
         WireKeyboard(kit, table, game);
-        WireUndo(table, game, bar.Undo, undoOffer);
+        WireUndo(table, game, bar.Undo);
+        WireAdvertising(root, game, bar, adsWindow);
         return root;
     }
 

@@ -12,7 +12,7 @@ internal static class ArtPaths
     [
         "undo", "hint", "settings", "new_game", "auto_complete", "close", "check", "star", "palette",
         "statistics", "rules", "sound_on", "sound_off", "hand_left", "hand_right", "exit", "play",
-        "arrow_left", "arrow_right", "home",
+        "arrow_left", "arrow_right", "home", "rating_star",
     ];
 
     public static readonly string[] UiElements = ["window", "button", "toggle_on", "toggle_off", "white", "bar", "selection"];

@@ -91,5 +91,31 @@ public sealed class BadEnvironmentTests : IDisposable
         Assert.Equal($"Quorvel.App: cannot use replay file '{file}': the file is larger than the 4 MB a replay may hold", Assert.Single(Lines(result.Errors)));
     }
 
+    [WindowFact]
+    public void An_unreadable_preferences_file_is_set_aside_and_the_player_is_told_once_on_screen()
+    {
+        // A first start: marking the tutorial as seen would open (and mend) the file before the game does.
+        using var shots = new Screenshots { FirstStart = true };
+        var dataDir = Path.Combine(shots.Folder.FullName, "data");
+        Directory.CreateDirectory(dataDir);
+        var garbage = Enumerable.Range(0, 6000).Select(i => (byte)((i * 7919) % 251)).ToArray();
+        File.WriteAllBytes(Path.Combine(dataDir, "prefs.db"), garbage);
+
+        var told = shots.ShootIn(dataDir, "told", "wait 0.3\n", "--scene", "Klondike", "--seed", "5");
+        var again = shots.ShootIn(dataDir, "again", "wait 0.3\n", "--scene", "Klondike", "--seed", "5");
+
+        var aside = Assert.Single(Directory.GetFiles(dataDir, "prefs.db.unreadable-*"));
+        Assert.Equal(garbage, File.ReadAllBytes(aside));
+        Assert.True(Screenshots.Share(told, 140, 705, 1140, 755, IsNoticeStrip) > 0.6, "no notice strip at the bottom of the window");
+        Assert.True(Screenshots.Share(told, 140, 715, 1140, 745, IsNoticeText) > 0.01, "the notice strip holds no text");
+        Assert.True(Screenshots.Share(again, 140, 705, 1140, 755, IsNoticeStrip) < 0.1, "the notice is shown again at the next start");
+    }
+
+    /// <summary>The strip's near-black grey, told apart from the felt dimmed behind a window, which stays green.</summary>
+    private static bool IsNoticeStrip(SkiaSharp.SKColor colour) =>
+        colour.Red < 45 && colour.Green < 45 && colour.Blue < 45 && Math.Abs(colour.Green - colour.Red) < 10 && Math.Abs(colour.Blue - colour.Green) < 10;
+
+    private static bool IsNoticeText(SkiaSharp.SKColor colour) => colour.Red > 180 && colour.Green > 180 && colour.Blue > 170;
+
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 }

@@ -89,26 +89,12 @@ public class WinTests
         Assert.Equal((0, 0), (table.Game.StepCount, table.Game.ScoreCount));
     }
 
-    /// <summary>All foundations full but for the queen and king of diamonds, which lie on two columns.</summary>
     private static KlondikeTable NearlyWon(IPreferences? preferences = null)
     {
         var table = new KlondikeTable(preferences: preferences);
-        static int[] Suit(int suit, int count) => [.. Enumerable.Range(1, count).Select(rank => KlondikeTable.Number(suit, rank))];
-        table.Arrange(
-            (table.Foundation(0), Suit(0, 13), 0),
-            (table.Foundation(1), Suit(1, 13), 0),
-            (table.Foundation(2), Suit(2, 13), 0),
-            (table.Foundation(3), Suit(3, 11), 0),
-            (table.Column(0), KlondikeTable.Cards("QD"), 0),
-            (table.Column(1), KlondikeTable.Cards("KD"), 0));
+        table.ArrangeNearlyWon();
         return table;
     }
 
-    /// <summary>Plays the queen (the first move, which starts the clock), waits and plays the winning king.</summary>
-    private static void Win(KlondikeTable table, int seconds)
-    {
-        table.Drag(table.Card("QD"), table.Foundation(3));
-        table.WaitForGameTime(seconds);
-        table.Drag(table.Card("KD"), table.Foundation(3));
-    }
+    private static void Win(KlondikeTable table, int seconds) => table.PlayToTheWin(seconds);
 }

@@ -37,7 +37,7 @@ public class LimitedUndoTests
         Assert.Equal(pulsing, button.GetComponent<Animator>()!.GetBool("IsAnimate"));
         Assert.Equal(snapshotsLeft, table.Undo.StatesData.States.Count);
         Assert.Equal(views[snapshotsLeft], TableView.Of(table.Logic));
-        Assert.Equal(offerShown, table.Stage.Root.FindDescendant("UndoOfferWindow")!.ActiveSelf);
+        Assert.Equal(offerShown, table.Stage.Root.FindDescendant("AdsWindow")!.ActiveSelf);
         if (counterShown)
         {
             Assert.Equal(countLeft.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.Text);
@@ -57,10 +57,10 @@ public class LimitedUndoTests
             table.LabelNamed("OfferText").Text.Replace('\n', ' '));
         Assert.False(table.Stage.Root.FindDescendant("CardLayer")!.ActiveSelf);
 
-        table.Pointer.Click(table.Stage.Root.FindDescendant("UndoOfferWindow")!.FindDescendant("CloseButton")!);
+        table.Pointer.Click(table.Stage.Root.FindDescendant("AdsWindow")!.FindDescendant("CloseButton")!);
         table.Pointer.Wait(0.5f);
 
-        Assert.False(table.Stage.Root.FindDescendant("UndoOfferWindow")!.ActiveSelf);
+        Assert.False(table.Stage.Root.FindDescendant("AdsWindow")!.ActiveSelf);
         Assert.True(table.Stage.Root.FindDescendant("CardLayer")!.ActiveSelf);
     }
 

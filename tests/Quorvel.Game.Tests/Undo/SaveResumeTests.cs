@@ -158,7 +158,7 @@ public sealed class SaveResumeTests : IDisposable
         resumed.Pointer.Click(UndoTests.UndoButton(resumed));
 
         Assert.Equal((true, 0), (resumed.Undo.IsCountable, resumed.Undo.AvailableUndoCounts));
-        Assert.True(SessionSteps.IsShown(resumed, "UndoOfferWindow"));
+        Assert.True(SessionSteps.IsShown(resumed, "AdsWindow"));
         Assert.Equal(view, TableView.Of(resumed.Logic));
     }
 

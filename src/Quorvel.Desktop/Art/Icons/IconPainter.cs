@@ -19,6 +19,7 @@ internal static class IconPainter
         new("home", (canvas, _) => NavigationIcons.Home(canvas)),
         new("exit", (canvas, _) => NavigationIcons.Exit(canvas)),
         new("star", (canvas, _) => InfoIcons.Star(canvas)),
+        new("rating_star", (canvas, _) => InfoIcons.RatingStar(canvas)),
         new("statistics", (canvas, _) => InfoIcons.Statistics(canvas)),
         new("rules", (canvas, _) => InfoIcons.Rules(canvas)),
         new("sound_on", (canvas, _) => SoundIcons.Speaker(canvas, on: true)),

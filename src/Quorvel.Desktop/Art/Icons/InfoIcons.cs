@@ -2,9 +2,33 @@ using SkiaSharp;
 
 namespace Quorvel.Desktop.Art.Icons;
 
-/// <summary>Glyphs for the star trail, statistics and rules.</summary>
+/// <summary>Glyphs for the star trail, the rating stars, statistics and rules.</summary>
 internal static class InfoIcons
 {
+    /// <summary>A solid five-point star, for giving the game a rating.</summary>
+    public static void RatingStar(SKCanvas canvas)
+    {
+        using var star = new SKPath();
+        for (var point = 0; point < 10; point++)
+        {
+            var radius = point % 2 == 0 ? 29f : 12f;
+            var angle = (MathF.PI / 2f) - (point * MathF.PI / 5f);
+            var (x, y) = (32f + (radius * MathF.Cos(angle)), 34f - (radius * MathF.Sin(angle)));
+            if (point == 0)
+            {
+                star.MoveTo(x, y);
+            }
+            else
+            {
+                star.LineTo(x, y);
+            }
+        }
+
+        star.Close();
+        using var solid = IconPen.Solid(rounding: 3f);
+        canvas.DrawPath(star, solid);
+    }
+
     /// <summary>A soft four-point sparkle with a glow, for particle trails.</summary>
     public static void Star(SKCanvas canvas)
     {

@@ -74,6 +74,22 @@ public sealed class PreviewScenesManager : Component
         Stage.Scenes.Load(scene);
     }
 
+    /// <summary>Opens a game from wherever the player is: a game already open is left (and stored) first.</summary>
+    public void OpenGame(string scene)
+    {
+        if (_activeScene == scene)
+        {
+            return;
+        }
+
+        if (_activeScene is { } open && open != PreviewScene)
+        {
+            OpenPreviewScene();
+        }
+
+        LoadSceneAdditively(scene);
+    }
+
     public void OnSceneLoaded(LoadedScene scene)
     {
         if (_activeScene == PreviewScene || scene.Name != _activeScene)

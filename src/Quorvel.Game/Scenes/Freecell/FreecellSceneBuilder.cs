@@ -32,6 +32,9 @@ public sealed partial class FreecellSceneBuilder : GameSceneBuilder
     public override GameListing Listing { get; } =
         new("Freecell", "Sprites/Picker/freecell", FreecellUndoPerformer.Key, [Statistics.StatisticKeyNames.Freecell]);
 
+    public override Advertising.House.HouseAd Advertisement =>
+        new(Listing.Title, "Every card in sight: nearly every deal can be won", ["Sprites/Cards/classic/club13", "Sprites/Cards/classic/heart12", "Sprites/Cards/classic/spade11"], Name);
+
     /// <summary>Two rows: the free-cell count over the difficulty.</summary>
     protected override void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table)
     {

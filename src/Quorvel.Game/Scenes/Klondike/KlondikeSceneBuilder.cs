@@ -24,6 +24,9 @@ public sealed partial class KlondikeSceneBuilder : GameSceneBuilder
     public override GameListing Listing { get; } =
         new("Klondike", "Sprites/Picker/klondike", KlondikeUndoPerformer.Key, KlondikeCardLogic.RuleStatisticsKeys);
 
+    public override Advertising.House.HouseAd Advertisement =>
+        new(Listing.Title, "Draw one or three: the patience everyone knows", ["Sprites/Cards/classic/spade1", "Sprites/Cards/classic/heart13", "Sprites/Cards/classic/diamond12"], Name);
+
     protected override void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table)
     {
         var logic = (KlondikeCardLogic)table.Logic;

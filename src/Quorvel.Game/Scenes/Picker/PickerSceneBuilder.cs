@@ -1,5 +1,4 @@
 using System.Numerics;
-using Advertising;
 using Quorvel.Controller.Picker;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
@@ -12,7 +11,8 @@ namespace Quorvel.Scenes.Picker;
 /// <summary>
 /// The game picker, the scene the collection opens on: the collection's name and one big button per game with
 /// a picture of its table, whether a stored game waits and the player's record; and the overlay with the way
-/// back, shown over an open game. The advertising controller of the whole run lives here.
+/// back, shown over an open game. The advertising controller of the whole run lives here, and so do the
+/// start counter and the rate dialog, which ask once per start of the collection.
 /// </summary>
 public sealed class PickerSceneBuilder(IReadOnlyList<GameSceneBuilder> games) : SceneBuilder
 {
@@ -28,7 +28,6 @@ public sealed class PickerSceneBuilder(IReadOnlyList<GameSceneBuilder> games) : 
         var root = new Element(SceneName);
         var audio = SoundBuilder.AddAudioController(root, stage);
         var kit = new SceneKit(stage, audio);
-        root.CreateChild("Advertising").AddComponent<AdManager>();
 
         var menu = SceneKit.Stretch(root.CreateChild("Menu"));
         kit.Picture(SceneKit.Stretch(menu.CreateChild("Backdrop")), "Sprites/Picker/backdrop");
@@ -49,6 +48,8 @@ public sealed class PickerSceneBuilder(IReadOnlyList<GameSceneBuilder> games) : 
         manager.Scenes = [.. games.Select(game => game.Listing).Select(listing =>
             new PreviewScene(stage.Services.Sprites.LoadSprite(listing.Picture), listing.Title, GameName(games, listing), listing.LastGameKey, listing.StatisticsKeys))];
         manager.PreviewSceneBtnsCanvas = Overlay(kit, root, manager);
+        AdvertisingBuilder.Add(root, games.Select(game => game.Advertisement), manager.OpenGame);
+        RateDialogBuilder.Build(kit, root);
         return root;
     }
 

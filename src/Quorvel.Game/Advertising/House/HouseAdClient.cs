@@ -1,0 +1,85 @@
+using System.Collections;
+using Quorvel.Controller;
+using Quorvel.Engine.Scene;
+using Quorvel.Engine.Services.External;
+using Quorvel.Engine.Timing;
+
+namespace Advertising.House;
+
+/// <summary>
+/// The advertising client of the desktop: house advertisements for the collection's own games and themes,
+/// drawn with the scene's own elements on a layer above every scene. A load completes after a short delay on
+/// the frame scheduler, with the next advertisement of the list, and fails while the client is offline.
+/// </summary>
+public sealed class HouseAdClient : Component, IAdClient
+{
+    public const string OfflineKey = "advertising.offline";
+    public const float LoadSeconds = 0.5f;
+    public const float CloseButtonDelaySeconds = 3f;
+    public const float VideoSeconds = 8f;
+
+    /// <summary>The advertisements, shown in turn.</summary>
+    public IReadOnlyList<HouseAd> Ads = [];
+
+    /// <summary>Opens a game of the collection; none where no picker is there to open it.</summary>
+    public Action<string>? OpenGame;
+
+    private Element? _layer;
+    private int _next;
+
+    /// <summary>Whether loads fail, as they do with no network; from the settings unless set otherwise.</summary>
+    public bool Offline { get; set; }
+
+    /// <summary>The layer the advertisements are drawn on, kept above every scene.</summary>
+    internal Element Layer => _layer ??= CreateLayer();
+
+    public void Initialize(Action completed) => StartRoutine(WindowPresenter.After(0f, completed));
+
+    public IBannerView CreateBanner(string unitId, AdSize size, AdPosition position) => new HouseBanner(this, size, position);
+
+    public IInterstitialAd CreateInterstitial(string unitId) => new HouseInterstitial(this);
+
+    public IRewardedAd CreateRewardedAd(string unitId) => new HouseRewardedAd(this);
+
+    /// <summary>Hands the next advertisement over after the load delay, or none when offline; null once the client is gone.</summary>
+    internal Routine? Load(Action<HouseAd?> loaded)
+    {
+        if (IsDestroyed)
+        {
+            return null;
+        }
+
+        return StartRoutine(WindowPresenter.After(LoadSeconds, () => loaded(Offline || Ads.Count == 0 ? null : Ads[_next++ % Ads.Count])));
+    }
+
+    internal Routine? Run(IEnumerator routine) => IsDestroyed ? null : StartRoutine(routine);
+
+    /// <summary>What a click on an advertisement does: a game's opens that game.</summary>
+    internal void Open(HouseAd ad)
+    {
+        if (ad.Scene is { } scene)
+        {
+            OpenGame?.Invoke(scene);
+        }
+    }
+
+    protected override void Awake() => Offline = Stage.Services.Settings.GetBool(OfflineKey, false);
+
+    protected override void Update()
+    {
+        // A scene loaded later is drawn over earlier ones: the advertisements stay on top.
+        if (_layer?.Parent is { } root && _layer.SiblingIndex != root.Children.Count - 1)
+        {
+            _layer.SetAsLastSibling();
+        }
+    }
+
+    protected override void OnDestroy() => _layer?.Destroy();
+
+    private Element CreateLayer()
+    {
+        var layer = Quorvel.Scenes.SceneKit.Stretch(Stage.Root.CreateChild("HouseAds"));
+        layer.SetAsLastSibling();
+        return layer;
+    }
+}

@@ -1,0 +1,120 @@
+using Advertising.House;
+using Quorvel.Engine.Services.External;
+using Quorvel.Game.Testing;
+using static Quorvel.Game.Tests.Advertising.AdvertisingDriver;
+
+namespace Quorvel.Game.Tests.Advertising;
+
+/// <summary>The advertising controller's requests, loads and reloads, and the advertisements the player sees.</summary>
+public class AdManagerTests
+{
+    [Fact]
+    public void Start_initialises_the_client_and_loads_an_interstitial_a_rewarded_video_and_a_banner_for_the_set_units()
+    {
+        var client = new ScriptedAdClient();
+        var units = new Engine.Services.External.Settings(new Dictionary<string, object>
+        {
+            ["advertising.banner_unit_id"] = "unit-b",
+            ["advertising.interstitial_unit_id"] = "unit-i",
+            ["advertising.rewarded_unit_id"] = "unit-r",
+        });
+
+        var table = new KlondikeTable(options: new HeadlessTableOptions { Ads = client, Settings = units });
+
+        Assert.Equal(1, client.Initializations);
+        Assert.Equal(("unit-i", 1), (client.Interstitials.Single().UnitId, client.Interstitials.Single().Loads));
+        Assert.Equal(("unit-r", 1), (client.Videos.Single().UnitId, client.Videos.Single().LoadRequests));
+        Assert.Equal(("unit-b", 1), (client.Banners.Single().UnitId, client.Banners.Single().Loads));
+        Assert.Same(client.Videos.Single(), table.Ads().rewardedAd);
+    }
+
+    [Fact]
+    public void Two_wins_with_no_network_show_nothing_and_each_starts_a_new_interstitial_load()
+    {
+        var table = Table(offline: true);
+        table.Wait(LoadWait);
+        Assert.Null(table.OnScreen("Banner"));
+
+        var first = table.Ads().interstitialAd!;
+        table.ArrangeNearlyWon();
+        table.PlayToTheWin();
+        var second = table.Ads().interstitialAd!;
+        table.Wait(LoadWait);
+
+        table.Click("WinWindow", "NewGameButton");
+        table.WaitForWindow();
+        table.ArrangeNearlyWon();
+        table.PlayToTheWin();
+        table.Wait(LoadWait);
+
+        Assert.True(table.IsShown("WinWindow"));
+        Assert.Null(table.OnScreen("Interstitial"));
+        Assert.True(first.IsDestroyed && second.IsDestroyed);
+        Assert.NotSame(second, table.Ads().interstitialAd);
+        Assert.False(table.Ads().interstitialAd!.IsLoaded());
+    }
+
+    [Fact]
+    public void A_win_shows_the_loaded_interstitial_whose_close_button_comes_after_a_few_seconds_and_closing_loads_the_next()
+    {
+        var table = Table();
+        table.Wait(LoadWait);
+        Assert.NotNull(table.OnScreen("Banner"));
+
+        table.ArrangeNearlyWon();
+        table.PlayToTheWin();
+        var shown = table.Ads().interstitialAd!;
+        var advertisement = table.OnScreen("Interstitial")!;
+        Assert.False(advertisement.FindDescendant("CloseAdButton")!.ActiveSelf);
+        table.Wait(HouseAdClient.CloseButtonDelaySeconds - 0.5f);
+        Assert.False(advertisement.FindDescendant("CloseAdButton")!.ActiveSelf);
+        table.Wait(0.6f);
+
+        table.Pointer.Click(advertisement.FindDescendant("CloseAdButton")!);
+
+        Assert.Null(table.OnScreen("Interstitial"));
+        Assert.True(shown.IsDestroyed);
+        Assert.True(table.IsShown("WinWindow"));
+        table.Wait(LoadWait);
+        Assert.True(table.Ads().interstitialAd!.IsLoaded());
+    }
+
+    [Fact]
+    public void A_hint_with_a_loaded_video_shows_it_while_the_hint_flies_and_closing_the_video_loads_the_next()
+    {
+        var table = Table();
+        table.ArrangeNearlyWon();
+        table.Wait(LoadWait);
+
+        table.Press(table.HintButton);
+
+        Assert.NotNull(table.OnScreen("RewardedVideo"));
+        Assert.True(table.Hints.IsHintProcess);
+        table.Pointer.Click(table.OnScreen("RewardedVideo")!.FindDescendant("CloseAdButton")!);
+        Assert.Null(table.OnScreen("RewardedVideo"));
+        Assert.Contains("HandleRewardedAdClosed event received", table.Log.Messages(Engine.Services.LogLevel.Information));
+        Assert.False(table.Ads().rewardedAd!.IsLoaded());
+        table.Wait(LoadWait);
+        Assert.True(table.Ads().rewardedAd!.IsLoaded());
+    }
+
+    [Fact]
+    public void The_video_fills_its_progress_bar_over_the_set_time_and_earns_the_reward_at_the_end()
+    {
+        var table = Table();
+        table.Wait(LoadWait);
+        var rewards = new List<AdReward>();
+        table.Ads().RewardEarned += rewards.Add;
+
+        table.Ads().ShowRewardedAd();
+        table.Wait(HouseAdClient.VideoSeconds / 2f);
+        var fill = table.OnScreen("RewardedVideo")!.FindDescendant("Fill")!;
+        Assert.InRange(fill.AnchorMax.X, 0.45f, 0.55f);
+        Assert.Empty(rewards);
+        table.Wait((HouseAdClient.VideoSeconds / 2f) + 0.1f);
+
+        Assert.Equal(1f, fill.AnchorMax.X);
+        Assert.Single(rewards);
+        Assert.NotNull(table.OnScreen("RewardedVideo"));
+    }
+}
