@@ -54,8 +54,11 @@ public sealed class GameWindowsTests : IDisposable
         // The window's dark panel at the centre, the table dimmed around it, and the table back as it was.
         Assert.True(Screenshots.Share(shown, panelLeft, 380, panelLeft + 15, 420, IsPanel) > 0.9, $"no {window} window in {game}");
         Assert.True(Brightness(shown.GetPixel(20, 500)) < Brightness(table.GetPixel(20, 500)), $"the table is not dimmed behind the {window} window");
-        Assert.True(Screenshots.ShareDiffering(table, closed) < 0.01, $"closing the {window} window leaves {Screenshots.ShareDiffering(table, closed):P2} of the table changed");
+        // The advertising banner along the bottom edge changes on its own, so the table is compared above it.
+        Assert.True(Screenshots.ShareDiffering(table, closed, TableBottom) < 0.01, $"closing the {window} window leaves {Screenshots.ShareDiffering(table, closed, TableBottom):P2} of the table changed");
     }
+
+    private const int TableBottom = 720;
 
     private static bool IsPanel(SKColor c) => c.Red < 70 && c.Green < 70 && c.Blue < 80;
 
