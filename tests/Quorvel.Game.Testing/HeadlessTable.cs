@@ -104,7 +104,7 @@ public class HeadlessTable
     /// <summary>
     /// Empties every pile and lays the given cards out, bottom first, face up from the given index; the
     /// remaining cards go face down to the stock unless the stock is one of the given piles. The hints are
-    /// then made for the new table, as after an undo, and a frame runs.
+    /// then made for the new table, as after an undo, every card is drawn at its place and a frame runs.
     /// </summary>
     public void Arrange(params (Deck Deck, int[] Cards, int FaceUpFrom)[] piles)
     {
@@ -136,6 +136,7 @@ public class HeadlessTable
         }
 
         Logic.HintManagerComponent.UpdateAvailableForDragCards(false);
+        Logic.Motion.Finish();
         Stage.Tick(Frame);
     }
 

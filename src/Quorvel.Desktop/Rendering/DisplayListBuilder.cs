@@ -11,8 +11,9 @@ namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
 /// Turns a stage's element tree into the frame's draw commands, in draw order: images as tinted textured
-/// quads, labels with the system font, meshes as textured quads; canvas groups fade subtrees and rect masks
-/// clip them. Textures and fonts are made here, so drawing the commands only draws.
+/// quads, labels with the system font, meshes as textured quads, shadows as soft quads under the rest of
+/// their element; canvas groups fade subtrees and rect masks clip them, and an element's drawn-only
+/// offset and scale move the picture of its subtree. Textures and fonts are made here, so drawing the commands only draws.
 /// </summary>
 internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
 {
@@ -29,13 +30,13 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         _now = now;
         _commands = [];
         _clips.Clear();
-        AddElement(stage.Root, 1f);
+        AddElement(stage.Root, 1f, Matrix3x2.Identity);
         return _commands;
     }
 
     private PixelRect? Clip => _clips.Count > 0 ? _clips.Peek().Pixels : null;
 
-    private void AddElement(Element element, float alpha)
+    private void AddElement(Element element, float alpha, Matrix3x2 visual)
     {
         if (!element.ActiveSelf)
         {
@@ -47,9 +48,22 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
             alpha *= group.Alpha;
         }
 
-        if (alpha <= 0.002f)
+        if (alpha <= 0.002f || element.VisualScale <= 0f)
         {
             return;
+        }
+
+        if (element.HasVisualTransform)
+        {
+            visual = element.VisualTransform * visual;
+        }
+
+        foreach (var component in element.Components)
+        {
+            if (component is Shadow { IsActiveAndEnabled: true } shadow)
+            {
+                AddShadow(shadow, alpha, visual);
+            }
         }
 
         foreach (var component in element.Components)
@@ -62,13 +76,13 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
             switch (component)
             {
                 case Image image:
-                    AddImage(element, image, alpha);
+                    AddImage(element, image, alpha, visual);
                     break;
                 case Label label:
-                    AddLabel(element, label, alpha);
+                    AddLabel(element, label, alpha, visual);
                     break;
                 case MeshGraphic mesh:
-                    AddMesh(element, mesh, alpha);
+                    AddMesh(element, mesh, alpha, visual);
                     break;
             }
         }
@@ -76,7 +90,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         var clips = element.GetComponent<RectMask>() is { IsActiveAndEnabled: true };
         if (clips)
         {
-            var rect = ScreenRect(element);
+            var rect = ScreenRect(element, visual);
             var area = _clips.Count > 0 ? _clips.Peek().Area.Intersect(rect) : rect;
             var pixels = new PixelRect((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
             _clips.Push((area, pixels));
@@ -84,7 +98,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
 
         for (var i = 0; i < element.Children.Count; i++)
         {
-            AddElement(element.Children[i], alpha);
+            AddElement(element.Children[i], alpha, visual);
         }
 
         if (clips)
@@ -93,9 +107,30 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         }
     }
 
-    private void AddImage(Element element, Image image, float alpha)
+    /// <summary>The shadow's soft picture over its area, stretched, under whatever else its element draws.</summary>
+    private void AddShadow(Shadow shadow, float alpha, Matrix3x2 visual)
     {
-        var placement = Placement.Of(element, _canvas);
+        var area = shadow.Area;
+        var min = Vector2.Transform(area.Min, visual);
+        var max = Vector2.Transform(area.Max, visual);
+        var topLeft = _canvas.WorldToScreen(new Vector2(MathF.Min(min.X, max.X), MathF.Max(min.Y, max.Y)));
+        var size = Vector2.Abs(max - min) * _canvas.ScaleFactor;
+        if (size.X < 0.5f || size.Y < 0.5f || shadow.Sprite is not { } sprite)
+        {
+            return;
+        }
+
+        var texture = textures.Get(sprite.Path, (int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), _now);
+        if (texture is { } loaded)
+        {
+            var destination = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
+            _commands.Add(new QuadCommand(shadow, Clip, loaded, new Rectangle(0, 0, loaded.Width, loaded.Height), destination, Vector2.Zero, 0f, ToRay(shadow.Color, alpha)));
+        }
+    }
+
+    private void AddImage(Element element, Image image, float alpha, Matrix3x2 visual)
+    {
+        var placement = Placement.Of(element, _canvas, visual);
         if (placement.Width < 0.5f || placement.Height < 0.5f)
         {
             return;
@@ -109,7 +144,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
             return;
         }
 
-        // Rasterise at the element's resting size on screen; tweens that scale it reuse the texture.
+        // Rasterise at the element's resting size on screen; tweens and lifts that scale it reuse the texture.
         var rest = element.Size * _canvas.ScaleFactor;
         if (image.PreserveAspect)
         {
@@ -124,18 +159,18 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         }
     }
 
-    private void AddQuad(Image image, Texture2D texture, Rectangle source, Placement placement, RayColor tint) =>
+    private void AddQuad(Graphic image, Texture2D texture, Rectangle source, Placement placement, RayColor tint) =>
         _commands.Add(new QuadCommand(image, Clip, texture, source, placement.Destination, placement.Origin, placement.Rotation, tint));
 
-    private void AddLabel(Element element, Label label, float alpha)
+    private void AddLabel(Element element, Label label, float alpha, Matrix3x2 visual)
     {
         if (label.Text.Length == 0)
         {
             return;
         }
 
-        var rect = ScreenRect(element);
-        var scale = Placement.Of(element, _canvas).Scale.Y;
+        var rect = ScreenRect(element, visual);
+        var scale = Placement.Of(element, _canvas, visual).Scale.Y;
         var size = label.FontSize * scale * _canvas.ScaleFactor;
         if (size < 1f)
         {
@@ -181,7 +216,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         _commands.Add(new TextCommand(label, bounds, Clip, font, lines, positions, size, spacing, ToRay(label.Color, alpha)));
     }
 
-    private void AddMesh(Element element, MeshGraphic graphic, float alpha)
+    private void AddMesh(Element element, MeshGraphic graphic, float alpha, Matrix3x2 visual)
     {
         var vertices = graphic.Mesh.Vertices;
         if (vertices.Count < 4)
@@ -193,7 +228,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         var texture = sprite is null
             ? textures.White
             : textures.Get(sprite.Path, (int)MathF.Ceiling(sprite.Width * _canvas.ScaleFactor), (int)MathF.Ceiling(sprite.Height * _canvas.ScaleFactor), _now) ?? textures.White;
-        var matrix = element.LocalToWorld;
+        var matrix = element.LocalToWorld * visual;
         var corners = new MeshCommand.Corner[vertices.Count / 4 * 4];
         for (var i = 0; i < corners.Length; i++)
         {
@@ -206,11 +241,12 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         _commands.Add(new MeshCommand(graphic, Clip, texture.Id, corners));
     }
 
-    private WorldRect ScreenRect(Element element)
+    private WorldRect ScreenRect(Element element, Matrix3x2 visual)
     {
         var bounds = element.WorldBounds;
-        var topLeft = _canvas.WorldToScreen(new Vector2(bounds.X, bounds.Y + bounds.Height));
-        return new WorldRect(topLeft.X, topLeft.Y, bounds.Width * _canvas.ScaleFactor, bounds.Height * _canvas.ScaleFactor);
+        var corners = WorldRect.FromCorners(Vector2.Transform(bounds.Min, visual), Vector2.Transform(bounds.Max, visual));
+        var topLeft = _canvas.WorldToScreen(new Vector2(corners.X, corners.Y + corners.Height));
+        return new WorldRect(topLeft.X, topLeft.Y, corners.Width * _canvas.ScaleFactor, corners.Height * _canvas.ScaleFactor);
     }
 
     private static RayColor ToRay(EngineColor color, float alpha) => new(

@@ -12,9 +12,10 @@ internal readonly record struct Placement(Vector2 PivotScreen, float Width, floa
     /// <summary>The pivot measured from the rectangle's top-left corner, as raylib wants it.</summary>
     public Vector2 Origin => new(Pivot.X * Width, (1f - Pivot.Y) * Height);
 
-    public static Placement Of(Element element, Canvas canvas)
+    /// <summary>Where the element lands, drawn through a world-to-world transform that only the drawing sees.</summary>
+    public static Placement Of(Element element, Canvas canvas, Matrix3x2 visual)
     {
-        var matrix = element.LocalToWorld;
+        var matrix = element.LocalToWorld * visual;
         var axisX = new Vector2(matrix.M11, matrix.M12);
         var axisY = new Vector2(matrix.M21, matrix.M22);
         var scale = new Vector2(axisX.Length(), axisY.Length());

@@ -33,6 +33,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     private bool _firstFrameShown;
     private Vector2 _lastMouse = new(float.NaN);
     private string? _screenshotPath;
+    private PointerCursor _cursor;
 
     public DesktopWindow(DesktopWindowOptions options, ArtLibrary art, ILog log)
     {
@@ -101,6 +102,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         ReadWindowState(stage);
         ReadPointer(stage);
         ReadKeyboard(stage);
+        ShowCursor(stage.Events.Cursor);
         Replay?.Pump();
         if (Replay is { IsFinished: true } && !_replayReported)
         {
@@ -245,6 +247,18 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         {
             stage.Events.Enqueue(new ScrollEvent(mouse, wheel));
         }
+    }
+
+    /// <summary>Shows the pointer shape the stage asked for in its last frame; the system is told only of changes.</summary>
+    private void ShowCursor(PointerCursor cursor)
+    {
+        if (cursor == _cursor)
+        {
+            return;
+        }
+
+        _cursor = cursor;
+        Raylib.SetMouseCursor(cursor == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private static KeyModifiers HeldModifiers()

@@ -7,7 +7,9 @@ namespace Quorvel.Engine.Input;
 /// Turns queued raw input into handler calls. A press hits the topmost active element with a hit-testable
 /// graphic. Moving past <see cref="DragThresholdPixels"/> starts a drag on the nearest element that handles
 /// drags: begin-drag, then a drag event per movement, end-drag on release. A release without a drag, over
-/// the element that took the press, is a click.
+/// the element that took the press, is a click. The primary pointer also hovers: the nearest element under
+/// it that handles entering gets an enter, and an exit when the pointer leaves it (or it stops being under
+/// the pointer because the table changed); <see cref="Cursor"/> is the shape the element under it asks for.
 /// </summary>
 public sealed class EventSystem
 {
@@ -15,12 +17,20 @@ public sealed class EventSystem
     private readonly Queue<InputEvent> _queue = new();
     private readonly Dictionary<int, PointerEvent> _pointers = [];
     private IKeyboardFocusable? _focused;
+    private Element? _hovered;
+    private bool _pointerSeen;
 
     internal EventSystem(Stage stage) => _stage = stage;
 
     public float DragThresholdPixels { get; set; } = 8f;
 
     public IKeyboardFocusable? Focused => _focused;
+
+    /// <summary>The element the primary pointer is over that handles entering, or none.</summary>
+    public Element? Hovered => _hovered;
+
+    /// <summary>The pointer shape the element under the primary pointer asks for; a hand while it drags.</summary>
+    public PointerCursor Cursor { get; private set; }
 
     public void Enqueue(InputEvent input) => _queue.Enqueue(input);
 
@@ -67,6 +77,8 @@ public sealed class EventSystem
                     break;
             }
         }
+
+        RefreshHover();
     }
 
     private static Element? HitTest(Element element, Vector2 world)
@@ -221,6 +233,52 @@ public sealed class EventSystem
         if (pointerId == 0)
         {
             _stage.Input.PointerScreenPosition = screen;
+            _pointerSeen = true;
+            RefreshHover();
         }
+    }
+
+    /// <summary>Sends exit and enter where the element under the primary pointer changed, and picks the pointer shape.</summary>
+    private void RefreshHover()
+    {
+        if (!_pointerSeen)
+        {
+            return;
+        }
+
+        var hit = HitTest(_stage.Canvas.ScreenToWorld(_stage.Input.PointerScreenPosition));
+        var hovered = HandlerOf<IPointerEnterHandler>(hit);
+        if (_hovered is { IsDestroyed: true })
+        {
+            _hovered = null;
+        }
+
+        if (hovered != _hovered)
+        {
+            var pointer = new PointerEvent(0, _stage.Canvas) { ScreenPosition = _stage.Input.PointerScreenPosition };
+            var left = _hovered;
+            _hovered = hovered;
+            Send<IPointerExitHandler>(left, handler => handler.OnPointerExit(pointer));
+            Send<IPointerEnterHandler>(hovered, handler => handler.OnPointerEnter(pointer));
+        }
+
+        var dragging = _pointers.TryGetValue(0, out var held) && held.IsDragging;
+        Cursor = dragging ? PointerCursor.Hand : CursorOver(hit);
+    }
+
+    private static PointerCursor CursorOver(Element? hit)
+    {
+        for (var current = hit; current is not null; current = current.Parent)
+        {
+            foreach (var component in current.Components)
+            {
+                if (component is IPointerCursorSource source && component.IsActiveAndEnabled)
+                {
+                    return source.Cursor;
+                }
+            }
+        }
+
+        return PointerCursor.Arrow;
     }
 }

@@ -47,3 +47,21 @@ public interface IKeyboardFocusable
 
     void OnKeyWentDown(Key key);
 }
+
+/// <summary>The pointer came over the element (or a child of it that handles nothing of this kind itself).</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEvent pointer);
+}
+
+/// <summary>The pointer left the element it had entered, or the element stopped taking it.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEvent pointer);
+}
+
+/// <summary>A component that tells which pointer shape the player should see over its element.</summary>
+public interface IPointerCursorSource
+{
+    PointerCursor Cursor { get; }
+}

@@ -14,6 +14,12 @@ public sealed class InputState
     /// <summary>Pointers held down now; a mouse counts as one while a button is pressed.</summary>
     public int TouchCount => _pressedPointers.Count;
 
+    /// <summary>Whether a pointer went down during this frame.</summary>
+    public bool PointerWentDown { get; private set; }
+
+    /// <summary>Whether any key went down during this frame, with or without modifiers.</summary>
+    public bool AnyKeyDown => _keysDown.Count > 0;
+
     /// <summary>Whether the key went down during this frame on its own: with Shift at most, never with Control or Alt.</summary>
     public bool GetKeyDown(Key key) =>
         _keysDown.TryGetValue(key, out var held) && (held & (KeyModifiers.Control | KeyModifiers.Alt)) == 0;
@@ -21,11 +27,19 @@ public sealed class InputState
     /// <summary>Whether the key went down during this frame with exactly these modifiers held.</summary>
     public bool GetKeyDown(Key key, KeyModifiers modifiers) => _keysDown.TryGetValue(key, out var held) && held == modifiers;
 
-    internal void BeginFrame() => _keysDown.Clear();
+    internal void BeginFrame()
+    {
+        _keysDown.Clear();
+        PointerWentDown = false;
+    }
 
     internal void KeyWentDown(Key key, KeyModifiers modifiers) => _keysDown[key] = modifiers;
 
-    internal void PointerPressed(int pointerId) => _pressedPointers.Add(pointerId);
+    internal void PointerPressed(int pointerId)
+    {
+        _pressedPointers.Add(pointerId);
+        PointerWentDown = true;
+    }
 
     internal void PointerReleased(int pointerId) => _pressedPointers.Remove(pointerId);
 }

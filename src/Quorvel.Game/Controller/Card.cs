@@ -12,8 +12,11 @@ namespace Quorvel.Controller;
 /// <summary>
 /// One card on the table. A deal gives it a new identity with <see cref="InitWithNumber"/>; it shows its
 /// face or back through the scene's sprite cache, and turns the pointer's drags and taps into game actions.
+/// It tells the table's motion when the pointer rests on it, and asks for the hand pointer where it can be
+/// taken or clicked.
 /// </summary>
-public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler
+public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IPointerClickHandler,
+    IPointerEnterHandler, IPointerExitHandler, IPointerCursorSource
 {
     /// <summary>Suit index: 0 spades, 1 hearts, 2 clubs, 3 diamonds.</summary>
     public int CardType;
@@ -41,6 +44,9 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
 
     public Element CardRect = null!;
 
+    /// <summary>The soft picture under the card: its shadow while lifted, its glow while it would take the held cards.</summary>
+    public Shadow? Shadow;
+
     private const float ParticleDelaySeconds = 0.1f;
     private const float ParticleOffsetBelowCard = 20f;
     private Vector2 _lastMousePosition;
@@ -59,6 +65,8 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
 
     public bool IsDragging => _isDragging;
 
+    public PointerCursor Cursor => (IsDraggable && CardStatus == 1) || Deck?.Type == DeckType.DECK_TYPE_PACK ? PointerCursor.Hand : PointerCursor.Arrow;
+
     private bool DragRefused => !IsDraggable || CardLogicComponent.AutoCompleteComponent.IsAutoCompleteActive;
 
     public virtual void OnBeginDrag(PointerEvent pointer)
@@ -71,6 +79,7 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
         _isDragging = true;
         IndexZ = Element.SiblingIndex;
         Deck?.SetCardsToTop(this);
+        CardLogicComponent.Motion.Lift(this);
         var stars = CardLogicComponent.ParticleStars;
         if (stars is not null)
         {
@@ -115,10 +124,21 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
         StopRoutine(_particleRoutine);
         _particleRoutine = null;
         CardLogicComponent.ParticleStars?.Stop();
-        CardLogicComponent.Drop(this);
-        Deck?.UpdateCardsPosition(false);
+        var motion = CardLogicComponent.Motion;
+        motion.Settle();
+        using (motion.Change())
+        {
+            // A card the drop handling did not take glides back to its place.
+            CardLogicComponent.Drop(this);
+            Deck?.UpdateCardsPosition(false);
+        }
+
         _isDragging = false;
     }
+
+    public void OnPointerEnter(PointerEvent pointer) => CardLogicComponent.Motion.PointerEntered(this);
+
+    public void OnPointerExit(PointerEvent pointer) => CardLogicComponent.Motion.PointerLeft(this);
 
     public virtual void OnPointerClick(PointerEvent pointer)
     {

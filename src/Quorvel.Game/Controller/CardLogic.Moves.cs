@@ -12,7 +12,11 @@ public abstract partial class CardLogic
     {
         var source = card.Deck;
         var steps = GameManagerComponent.StepCount;
-        OnDragEnd(card);
+        using (Motion.Change())
+        {
+            OnDragEnd(card);
+        }
+
         if (GameManagerComponent.StepCount != steps && card.Deck is { } target && target != source)
         {
             Redo.Made(new GameMove(card.CardNumber, target.DeckNum), UndoPerformerComponent.StatesData.States.Count, _isRedoing);
@@ -23,7 +27,11 @@ public abstract partial class CardLogic
     public void ClickPack()
     {
         var steps = GameManagerComponent.StepCount;
-        OnClickPack();
+        using (Motion.Change())
+        {
+            OnClickPack();
+        }
+
         if (GameManagerComponent.StepCount != steps)
         {
             Redo.Made(GameMove.Stock, UndoPerformerComponent.StatesData.States.Count, _isRedoing);
@@ -36,6 +44,7 @@ public abstract partial class CardLogic
     /// </summary>
     public void DropOn(Card card, Deck target)
     {
+        using var change = Motion.Change();
         var over = target.GetTopCard() is { } top && top != card ? top.Element.WorldPosition : target.Element.WorldPosition;
         card.Deck?.SetPositionFromCard(card, over.X, over.Y);
         Drop(card);
@@ -51,6 +60,7 @@ public abstract partial class CardLogic
         }
 
         _isRedoing = true;
+        using var change = Motion.Change(TableMotion.UndoGlideSeconds);
         try
         {
             if (move.IsStock)

@@ -31,7 +31,10 @@ public abstract partial class CardLogic
             PackDeck!.PushCard(card);
         }
 
+        // The stock gives its cards from the top: its order now is the order of the deal.
+        var stockOrder = PackDeck!.CardsArray.AsEnumerable().Reverse().ToArray();
         InitDeckCards();
+        Motion.Deal(Array.FindAll(stockOrder, card => card.Deck != PackDeck), PackDeck.Element.WorldPosition);
         SetPackDeckBg();
         HintManagerComponent.UpdateAvailableForDragCards(false);
         IsGameStarted = true;

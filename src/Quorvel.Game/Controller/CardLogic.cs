@@ -55,6 +55,9 @@ public abstract partial class CardLogic : Component
 
     public ParticleEffect? ParticleStars;
 
+    /// <summary>Where the cards are drawn while they ease into their places; it never changes the table.</summary>
+    public TableMotion Motion = null!;
+
     public AudioController? AudioCtrl;
 
     /// <summary>The scene's appearance controller; the cards read the chosen back and face set from it.</summary>

@@ -12,7 +12,7 @@ namespace Quorvel.Controller;
 /// dragged run, draw-order and visibility upkeep and the picture it shows when empty. What it accepts and
 /// how it spaces its cards belong to the game.
 /// </summary>
-public abstract class Deck : Component, IPointerClickHandler
+public abstract class Deck : Component, IPointerClickHandler, IPointerCursorSource
 {
     public CardLogic CardLogicComponent = null!;
 
@@ -26,12 +26,18 @@ public abstract class Deck : Component, IPointerClickHandler
     /// <summary>The placeholder picture drawn where the pile is.</summary>
     public Image BackgroundImage = null!;
 
+    /// <summary>The glow around the empty pile while it would take the held cards.</summary>
+    public Shadow? Glow;
+
     private const float HorizontalDropMargin = 10f;
     private const float ColumnBottomGap = 4f;
     private const int ShownOnFoundationAndWaste = 4;
     private const int ShownOnStock = 2;
 
     public bool HasCards => CardsArray.Count > 0;
+
+    /// <summary>The stock is clicked to draw or turn over; the other piles are only dropped on.</summary>
+    public PointerCursor Cursor => Type == DeckType.DECK_TYPE_PACK ? PointerCursor.Hand : PointerCursor.Arrow;
 
     public int CardsCount => CardsArray.Count;
 

@@ -80,7 +80,8 @@ internal static class GameRecordCheck
             : null;
     }
 
-    private static string? FindFault(UndoStates? state, RecordTable table)
+    /// <summary>What is wrong with one snapshot, or null when it holds every card of the table once, each as its number says.</summary>
+    public static string? FindFault(UndoStates? state, RecordTable table)
     {
         if (state?.DecksRecord is null)
         {

@@ -127,6 +127,17 @@ public abstract partial class UndoPerformer
         return null;
     }
 
+    /// <summary>
+    /// What of the table now no play reaches, checked as a stored snapshot of it would be: every card once,
+    /// with the identity its number stands for, in a pile that may hold it so. Null when nothing is wrong.
+    /// </summary>
+    public string? FindFaultOfTable()
+    {
+        var state = new UndoStates(CardLogicComponent.AllDeckArray, isTemp: true);
+        var table = new RecordTable(CardLogicComponent.CardNums, PileCountOf(StatesData), number => IdentityOf(number, StatesData), DefaultUndoCounts);
+        return GameRecordCheck.FindFault(state, table) ?? FindUnreachableTable(state, StatesData);
+    }
+
     /// <summary>What is wrong with a record read from storage: its setting, its shape and values, then its tables.</summary>
     private string? FindFault(UndoData record)
     {

@@ -66,8 +66,12 @@ public abstract partial class UndoPerformer : Component
             _hintComponent.IsHintWasUsed = false;
             CardLogicComponent.IsNeedResetPack = false;
             CardLogicComponent.Redo.Undone(states.Count);
-            GatherCardsOnStock();
-            RestoreTable(states[^1]);
+            using (CardLogicComponent.Motion.Change(TableMotion.UndoGlideSeconds))
+            {
+                GatherCardsOnStock();
+                RestoreTable(states[^1]);
+            }
+
             _hintComponent.UpdateAvailableForDragCards(false);
             _gameMgrComponent.CardMove();
         }

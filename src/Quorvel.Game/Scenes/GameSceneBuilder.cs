@@ -36,9 +36,8 @@ public abstract partial class GameSceneBuilder : SceneBuilder
     /// <summary>How the game shows in the picker: its name, picture, stored game and statistics.</summary>
     public abstract GameListing Listing { get; }
 
-    /// <summary>How the game is advertised in the house advertisements: by default its name over three cards of a run.</summary>
-    public virtual HouseAd Advertisement =>
-        new(Listing.Title, "Another patience of the collection", ["Sprites/Cards/classic/spade13", "Sprites/Cards/classic/spade12", "Sprites/Cards/classic/spade11"], Name);
+    /// <summary>How the game is advertised in the house advertisements: its name, a line about it and a few of its cards.</summary>
+    public abstract HouseAd Advertisement { get; }
 
     public sealed override Element Build(Stage stage)
     {

@@ -18,6 +18,7 @@ public sealed class SceneKit(Stage stage, AudioController? audio = null)
     public static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
     public static readonly Color ButtonColor = Color.FromHex("#2E7D5B");
     public static readonly Color AccentColor = Color.FromHex("#F2C14E");
+    public static readonly Color ButtonHoverColor = Color.FromHex("#3F9E73");
     public static readonly Color ButtonPressedColor = Color.FromHex("#21593F");
     public static readonly Color ButtonDisabledColor = new(0.45f, 0.5f, 0.48f, 0.6f);
 
@@ -91,6 +92,7 @@ public sealed class SceneKit(Stage stage, AudioController? audio = null)
     {
         button.TargetGraphic = background;
         button.NormalColor = ButtonColor;
+        button.HighlightedColor = ButtonHoverColor;
         button.PressedColor = ButtonPressedColor;
         button.DisabledColor = ButtonDisabledColor;
         return button;

@@ -15,7 +15,7 @@ internal static class ArtPaths
         "arrow_left", "arrow_right", "home", "rating_star",
     ];
 
-    public static readonly string[] UiElements = ["window", "button", "toggle_on", "toggle_off", "white", "bar", "selection"];
+    public static readonly string[] UiElements = ["window", "button", "toggle_on", "toggle_off", "white", "bar", "selection", "soft"];
     public static readonly string[] PickerTables = ["klondike", "spider", "freecell"];
 
     public static IEnumerable<string> All()

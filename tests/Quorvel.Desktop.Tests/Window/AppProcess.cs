@@ -21,6 +21,31 @@ internal static class AppProcess
     /// <summary>Runs the game through a wrapper command (the wrapper's words come before "dotnet").</summary>
     public static AppResult Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, IReadOnlyList<string> wrapper, params string[] arguments)
     {
+        using var process = Process.Start(StartInfo(environment, wrapper, arguments)) ?? throw new InvalidOperationException("The game did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {timeout}: {errors.Result}");
+        }
+
+        return new AppResult(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; its output is read and dropped. Kill it with its process tree.</summary>
+    public static Process Start(params string[] arguments)
+    {
+        var process = Process.Start(StartInfo(new Dictionary<string, string?>(), [], arguments)) ?? throw new InvalidOperationException("The game did not start.");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    private static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, IReadOnlyList<string> wrapper, string[] arguments)
+    {
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -47,16 +72,7 @@ internal static class AppProcess
             start.ArgumentList.Add(argument);
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within {timeout}: {errors.Result}");
-        }
-
-        return new AppResult(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 
     public static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));

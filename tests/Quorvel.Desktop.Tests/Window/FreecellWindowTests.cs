@@ -29,7 +29,7 @@ public sealed class FreecellWindowTests : IDisposable
         var (replay, isWon) = FreecellReplayRecorder.Record(1, taps);
         Assert.True(isWon, "the solver's plan no longer wins the seeded game");
 
-        var before = _shots.Shoot("before", "wait 0.2\n", "--scene", "Freecell", "--seed", "1");
+        var before = _shots.Shoot("before", Screenshots.AfterDeal, "--scene", "Freecell", "--seed", "1");
         var after = _shots.Shoot("won", replay + "wait 1\n", "--scene", "Freecell", "--seed", "1");
 
         // The gold title of the win window.
@@ -41,9 +41,9 @@ public sealed class FreecellWindowTests : IDisposable
     public void A_one_cell_game_left_in_the_window_resumes_with_one_cell_from_the_reopened_database()
     {
         var (replay, moves) = FreecellReplayRecorder.RecordOneCellGame(5);
-        var played = _shots.ShootIn(DataDir, "played", replay, "--scene", "Freecell", "--seed", "5");
+        var played = _shots.ShootIn(DataDir, "played", replay + Screenshots.PointerAway, "--scene", "Freecell", "--seed", "5");
         var stored = StoredGame();
-        var resumed = _shots.ShootIn(DataDir, "resumed", $"wait 0.6\n{ClickYes}wait 0.8\n", "--scene", "Freecell", "--seed", "9");
+        var resumed = _shots.ShootIn(DataDir, "resumed", $"wait 0.6\n{ClickYes}wait 0.8\n{Screenshots.PointerAway}", "--scene", "Freecell", "--seed", "9");
         var storedAgain = StoredGame();
 
         Assert.Equal((FreecellAmountType.OneFreeCell, moves), (stored.AmountType, stored.Steps));

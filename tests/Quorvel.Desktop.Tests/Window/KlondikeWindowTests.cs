@@ -24,7 +24,7 @@ public sealed class KlondikeWindowTests : IDisposable
     [WindowFact]
     public void A_seeded_deal_shows_seven_face_up_column_tops_and_a_face_down_stock()
     {
-        var deal = _shots.Shoot("deal", "wait 0.2\n", "--scene", "Klondike", "--seed", Seed);
+        var deal = _shots.Shoot("deal", Screenshots.AfterDeal, "--scene", "Klondike", "--seed", Seed);
 
         // A court card is mostly picture, so a quarter of white already tells a face from a back or the felt.
         Assert.All(_columnTops, top => Assert.True(Screenshots.CardFaceShare(deal, top.X, top.Y) > 0.25, $"no face-up card at {top}"));
@@ -59,7 +59,7 @@ public sealed class KlondikeWindowTests : IDisposable
         var (replay, isWon) = KlondikeReplayRecorder.Record(17, input);
         Assert.True(isWon, "the scripted player no longer wins the seeded game");
 
-        var before = _shots.Shoot("before", "wait 0.2\n", "--scene", "Klondike", "--seed", "17");
+        var before = _shots.Shoot("before", Screenshots.AfterDeal, "--scene", "Klondike", "--seed", "17");
         var after = _shots.Shoot("won", replay + "wait 1\n", "--scene", "Klondike", "--seed", "17");
 
         // The gold title of the win window.

@@ -75,4 +75,23 @@ public class SpiderDealTests
         Assert.Equal(expected, table.Logic.CurrentSpiderSuitsType);
         Assert.True(table.Find("NewGameWindow", toggle).GetComponent<Quorvel.Engine.Ui.Toggle>()!.IsOn);
     }
+
+    [Theory]
+    [InlineData(Model.Enum.HandOrientation.RIGHT)]
+    [InlineData(Model.Enum.HandOrientation.LEFT)]
+    public void Every_pile_and_every_group_of_the_stock_lies_on_the_table_apart_from_the_others_for_either_hand(Model.Enum.HandOrientation hand)
+    {
+        var table = new SpiderTable();
+        table.Logic.Orientation = hand;
+        table.Logic.SetHandOrientation();
+
+        var canvas = table.Stage.Root.WorldBounds;
+        var stockGroups = table.Stock.CardsArray.Where(card => card.Element.ActiveSelf).Select(card => card.Element.WorldBounds).Distinct();
+        var rectangles = table.Logic.AceDeckArray.Concat(table.Logic.BottomDeckArray).Select(deck => deck.Element.WorldBounds).ToList();
+        Assert.All(rectangles.Concat(stockGroups), rectangle => Assert.True(canvas.Intersect(rectangle) == rectangle, $"{rectangle} leaves the table"));
+        Assert.All(rectangles, rectangle => Assert.False(stockGroups.Any(rectangle.Overlaps), $"{rectangle} lies under the stock"));
+        var stockX = table.Stock.Element.WorldPosition.X;
+        var foundationX = table.Foundation(0).Element.WorldPosition.X;
+        Assert.Equal(hand == Model.Enum.HandOrientation.RIGHT, stockX > foundationX);
+    }
 }

@@ -21,7 +21,24 @@ internal static class UiPainter
         new("white", new ArtEntry(64, 64, Stretch: true, (canvas, size) => White(canvas, size))),
         new("bar", new ArtEntry(1280, 56, Stretch: true, (canvas, size) => Bar(canvas, size))),
         new("selection", new ArtEntry(100, 140, Stretch: true, (canvas, size) => Selection(canvas, size))),
+        new("soft", new ArtEntry(120, 160, Stretch: true, (canvas, size) => Soft(canvas, size))),
     ];
+
+    /// <summary>
+    /// A white card shape with edges blurred over the outer ten units: tinted black it is the shadow of a
+    /// lifted card, tinted gold the glow around a place that takes the held cards.
+    /// </summary>
+    private static void Soft(SKCanvas canvas, SKSize size)
+    {
+        const float Spread = 10f;
+        using var fill = new SKPaint
+        {
+            Color = SKColors.White,
+            IsAntialias = true,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Spread * 0.4f),
+        };
+        canvas.DrawRoundRect(new SKRoundRect(new SKRect(Spread * 0.8f, Spread * 0.8f, size.Width - (Spread * 0.8f), size.Height - (Spread * 0.8f)), 9), fill);
+    }
 
     /// <summary>The keyboard's cursor: a bright rounded frame with a soft glow, open in the middle.</summary>
     private static void Selection(SKCanvas canvas, SKSize size)

@@ -4,6 +4,7 @@ using Quorvel.Controller;
 using Quorvel.Controller.Additional;
 using Quorvel.Engine.Particles;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
 
 namespace Quorvel.Scenes.Shared;
 
@@ -51,6 +52,7 @@ public sealed class TableBuilder<TLogic>
     {
         var deck = element.AddComponent<TDeck>();
         deck.CardLogicComponent = Logic;
+        deck.Glow = SoftShadow(element);
         deck.BackgroundImage = _kit.Picture(element, placeholder, placeholder is null ? Color.Clear : Color.White);
         return deck;
     }
@@ -82,6 +84,7 @@ public sealed class TableBuilder<TLogic>
         {
             var element = SceneKit.Place(Cards, $"Card{i}", new Vector2(0.5f), Vector2.Zero, CardSize);
             var card = element.AddComponent<TCard>();
+            card.Shadow = SoftShadow(element);
             card.BackgroundImage = _kit.Picture(element, null);
             card.CardRect = element;
             card.CardLogicComponent = Logic;
@@ -105,7 +108,18 @@ public sealed class TableBuilder<TLogic>
         Logic.AutoCompleteComponent = autoComplete;
         Logic.UndoPerformerComponent = undo;
         Logic.ParticleStars = StarTrail();
+        Logic.Motion = Cards.AddComponent<TableMotion>();
+        Logic.Motion.CardLogicComponent = Logic;
         return new GameTable(Logic, CardLayer, hints, autoComplete, undo);
+    }
+
+    /// <summary>A soft picture under the element's own, off until the table's motion shows it.</summary>
+    private Shadow SoftShadow(Element element)
+    {
+        var shadow = element.AddComponent<Shadow>();
+        shadow.Sprite = _kit.Stage.Services.Sprites.LoadSprite("Sprites/Ui/soft");
+        shadow.Enabled = false;
+        return shadow;
     }
 
     /// <summary>The stars that trail a dragged card: drawn in the interface, left behind in world space.</summary>
