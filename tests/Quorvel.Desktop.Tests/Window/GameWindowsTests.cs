@@ -47,9 +47,9 @@ public sealed class GameWindowsTests : IDisposable
     [MemberData(nameof(Windows))]
     public void A_window_opens_over_the_dimmed_table_and_its_close_button_brings_the_table_back(string game, string window, string open, string close, int panelLeft)
     {
-        var table = _tables.GetOrAdd(game, name => _shots.Shoot($"{name}-table", "wait 0.3\n", "--scene", name, "--seed", "5"));
-        var shown = _shots.Shoot($"{game}-{window}-open", $"wait 0.3\ndown {open}\nup {open}\nwait 0.6\n", "--scene", game, "--seed", "5");
-        var closed = _shots.Shoot($"{game}-{window}-closed", $"wait 0.3\ndown {open}\nup {open}\nwait 0.6\n{close}", "--scene", game, "--seed", "5");
+        var table = _tables.GetOrAdd(game, name => _shots.Shoot($"{name}-table", "wait 2\n", "--scene", name, "--seed", "5"));
+        var shown = _shots.Shoot($"{game}-{window}-open", $"wait 2\ndown {open}\nup {open}\nwait 0.6\n", "--scene", game, "--seed", "5");
+        var closed = _shots.Shoot($"{game}-{window}-closed", $"wait 2\ndown {open}\nup {open}\nwait 0.6\n{close}", "--scene", game, "--seed", "5");
 
         // The window's dark panel at the centre, the table dimmed around it, and the table back as it was.
         Assert.True(Screenshots.Share(shown, panelLeft, 380, panelLeft + 15, 420, IsPanel) > 0.9, $"no {window} window in {game}");
