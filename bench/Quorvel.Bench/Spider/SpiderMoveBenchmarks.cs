@@ -46,14 +46,22 @@ public class SpiderMoveBenchmarks
         SpiderTables.MoveShuttledFive(_shuttle);
     }
 
-    [GlobalSetup(Target = nameof(StockDeal))]
+    [GlobalSetup(Targets = [nameof(StockDeal), nameof(StockDealWithoutJournal)])]
     public void SetUpDealing() => _dealing = new HeadlessSpiderTable(SpiderTables.Seed, Quorvel.Controller.SpiderSuitsType.FourSuits);
 
     /// <summary>A fresh deal of the same game, outside the measured time.</summary>
     [IterationSetup(Target = nameof(StockDeal))]
     public void DealAgain() => _dealing.Replay();
 
-    [IterationCleanup(Target = nameof(StockDeal))]
+    /// <summary>A fresh deal of the same game whose game is marked as not started: no deal is written to the durable journal.</summary>
+    [IterationSetup(Target = nameof(StockDealWithoutJournal))]
+    public void DealAgainWithoutJournal()
+    {
+        _dealing.Replay();
+        _dealing.Logic.IsGameStarted = false;
+    }
+
+    [IterationCleanup(Targets = [nameof(StockDeal), nameof(StockDealWithoutJournal)])]
     public void CheckDealtOut()
     {
         if (_dealing.Logic.PackDeck!.HasCards)
@@ -71,6 +79,9 @@ public class SpiderMoveBenchmarks
             _dealing.Logic.OnClickPack();
         }
     }
+
+    [Benchmark(OperationsPerInvoke = DealsPerGame, Description = "one stock deal of ten cards, with its hints, without its journal entry")]
+    public void StockDealWithoutJournal() => StockDeal();
 
     /// <summary>
     /// The seeded one-suit game played by the solver's plan up to the table with the most hints before the

@@ -31,6 +31,8 @@ public abstract partial class GameSceneBuilder : SceneBuilder
 
     public int DefaultUndoCounts { get; init; } = DefaultUndoCountsOfScene;
 
+    private int? _firstDealNumber;
+
     protected abstract GameTexts Texts { get; }
 
     /// <summary>How the game shows in the picker: its name, picture, stored game and statistics.</summary>
@@ -65,6 +67,8 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         logic.Statistics = statistics;
         logic.Appearance = appearance.Controller;
         statistics._cardLogicComponent = logic;
+        logic.NextDealNumber = _firstDealNumber;
+        _firstDealNumber = null;
 
         // The bottom bar lies over the table's bottom-left corner: no column reaches under it.
         logic.TableOverlays.Add(bottomBar.Area);
@@ -79,6 +83,9 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         WireAdvertising(root, game, bar, adsWindow);
         return root;
     }
+
+    /// <summary>Makes the first table this builder builds deal the numbered deal instead of offering a stored game.</summary>
+    public void DealFirst(int number) => _firstDealNumber = number;
 
     /// <summary>The game's table on the card layer: its controller, piles and cards, laid out for both hands.</summary>
     protected abstract GameTable BuildTable(SceneKit kit, Element root);
