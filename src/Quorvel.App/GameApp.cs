@@ -92,6 +92,14 @@ public static class GameApp
         using (var audio = new RaylibAudioOutput(log))
         using (var signals = new ShutdownSignals(window.RequestClose))
         {
+            foreach (var game in scenes.OfType<GameSceneBuilder>())
+            {
+                if (options.Deal is { } deal)
+                {
+                    game.DealFirst(deal);
+                }
+            }
+
             var stage = BuildStage(window, art, scenes, sceneName, log, preferences, audio, clips.Result, options.Seed, external);
             if (replay is not null)
             {

@@ -17,6 +17,11 @@ public static class Program
             return 0;
         }
 
+        if (options.Solve is { } solve)
+        {
+            return SolveCommand.Run(solve, Console.Out, Console.Error);
+        }
+
         return GameApp.Run(options, Console.Error);
     }
 }

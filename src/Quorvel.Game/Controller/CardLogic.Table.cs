@@ -34,6 +34,7 @@ public abstract partial class CardLogic
         // The stock gives its cards from the top: its order now is the order of the deal.
         var stockOrder = PackDeck!.CardsArray.AsEnumerable().Reverse().ToArray();
         InitDeckCards();
+        DealChanged?.Invoke();
         Motion.Deal(Array.FindAll(stockOrder, card => card.Deck != PackDeck), PackDeck.Element.WorldPosition);
         SetPackDeckBg();
         HintManagerComponent.UpdateAvailableForDragCards(false);
@@ -136,22 +137,16 @@ public abstract partial class CardLogic
         HintManagerComponent.UpdateAvailableForDragCards(false);
     }
 
-    /// <summary>A uniformly random permutation of the card numbers, drawn by rejection.</summary>
+    /// <summary>
+    /// The cards of a new deal: the deal asked for with <see cref="NextDealNumber"/>, or else one whose number
+    /// the stage's random source picks.
+    /// </summary>
     protected virtual void GenerateRandomCardNums()
     {
-        var used = new bool[CardNums];
-        for (var i = 0; i < CardNums; i++)
-        {
-            int number;
-            do
-            {
-                number = Stage.Services.Random.Range(0, CardNums);
-            }
-            while (used[number]);
-
-            used[number] = true;
-            CardNumberArray[i] = number;
-        }
+        var number = NextDealNumber ?? Stage.Services.Random.Range(1, RandomDealNumbers + 1);
+        NextDealNumber = null;
+        Deals.Deal(number).CopyTo(CardNumberArray, 0);
+        DealNumber = number;
     }
 
     /// <summary>The number of piles <see cref="InitAllDeckArray"/> puts in the pile table.</summary>

@@ -64,6 +64,7 @@ public sealed partial class GameManager
     public void OnClickPlayBtn()
     {
         _cardLogic.InitSettingsToggles();
+        _dealNumberInput?.SetTextWithoutNotify(string.Empty);
         Windows.Open(_gameLayer);
     }
 

@@ -76,10 +76,10 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
         ShowSettings();
     }
 
-    /// <summary>Start of the session: offer to continue a stored game, or deal a new one.</summary>
+    /// <summary>Start of the session: offer to continue a stored game, or deal a new one (the one asked for, if any).</summary>
     public void InitGameState()
     {
-        if (UseLoadLastGameOption && _tutorialComponent.IsHasKey() && _undoPerformComponent.IsHasGame())
+        if (_cardLogic.NextDealNumber is null && UseLoadLastGameOption && _tutorialComponent.IsHasKey() && _undoPerformComponent.IsHasGame())
         {
             Windows.Open(_continueLayer);
             return;

@@ -8,6 +8,9 @@ public abstract partial class UndoPerformer
     /// <summary>The preferences key of this game's stored game.</summary>
     protected abstract string LastGameKey { get; }
 
+    /// <summary>The preferences key of the stored game's deal number, kept beside the record so its format stays.</summary>
+    public string DealNumberKey => LastGameKey + "DealNumber";
+
     /// <summary>
     /// Stores the game in progress, its whole undo history included, as one line of JSON under
     /// <see cref="LastGameKey"/>; the key's journal of moves made since the last such write goes with it.
@@ -26,6 +29,7 @@ public abstract partial class UndoPerformer
         var text = RecordSerializer.Write(record);
         var preferences = Stage.Services.Preferences;
         preferences.SetString(LastGameKey, text);
+        preferences.SetInt(DealNumberKey, CardLogicComponent.DealNumber);
         if (preferences.GetString(LastGameKey) == text)
         {
             _journal.Stored(record.States);
@@ -61,13 +65,23 @@ public abstract partial class UndoPerformer
         record.States.RemoveAll(state => state.IsTemp);
         _hintComponent.UpdateAvailableForDragCards(false);
         ActivateUndoButton();
+        CardLogicComponent.ResumeDeal(StoredDealNumber());
         return true;
     }
 
     public void DeleteLastGame()
     {
         Stage.Services.Preferences.DeleteKey(LastGameKey);
+        Stage.Services.Preferences.DeleteKey(DealNumberKey);
         _journal.Forget();
+    }
+
+    /// <summary>The stored game's deal number; 0 (unknown) when none was kept or it is not a deal number.</summary>
+    private int StoredDealNumber()
+    {
+        var preferences = Stage.Services.Preferences;
+        var number = preferences.HasKey(DealNumberKey) ? preferences.GetInt(DealNumberKey) : 0;
+        return number > 0 ? number : 0;
     }
 
     /// <summary>Reads the text as this game's record type; null when it is not one.</summary>

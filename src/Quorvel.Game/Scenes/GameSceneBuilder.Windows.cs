@@ -14,8 +14,8 @@ public abstract partial class GameSceneBuilder
     private static readonly Vector2 _bottom = new(0.5f, 0f);
 
     private sealed record WindowParts(
-        Element NewGame, Button Random, Button Replay, Button CloseNewGame,
-        Element Win, Label WinTime, Label WinScore, Label WinMoves, Label Congratulation, Button WinNewGame,
+        Element NewGame, Button Random, Button Replay, Button CloseNewGame, TextInput DealNumber, Button PlayDeal,
+        Element Win, Label WinTime, Label WinScore, Label WinMoves, Label WinDeal, Label Congratulation, Button WinNewGame,
         Element Exit, Button ExitYes, Button ExitNo,
         Element Continue, Button ContinueYes, Button ContinueNo);
 
@@ -23,11 +23,14 @@ public abstract partial class GameSceneBuilder
 
     private WindowParts BuildWindows(SceneKit kit, Element root, GameTable table)
     {
-        var (newGame, newGamePanel) = kit.Window(root, "NewGameWindow", new Vector2(620f, 420f));
+        var (newGame, newGamePanel) = kit.Window(root, "NewGameWindow", new Vector2(620f, 500f));
         SceneKit.Text(newGamePanel, "Title", "NEW GAME", 40f, _top, new Vector2(0f, -48f), new Vector2(500f, 56f), bold: true);
-        var settings = SceneKit.Place(newGamePanel, "Settings", _center, new Vector2(0f, 40f), new Vector2(580f, 120f));
+        var settings = SceneKit.Place(newGamePanel, "Settings", _center, new Vector2(0f, 80f), new Vector2(580f, 120f));
         BuildSettingsPanel(kit, settings, table);
-        SceneKit.Text(newGamePanel, "Hint", Texts.SettingsNote, 20f, _center, new Vector2(0f, -40f), new Vector2(540f, 30f));
+        SceneKit.Text(newGamePanel, "Hint", Texts.SettingsNote, 20f, _center, new Vector2(0f, 0f), new Vector2(540f, 30f));
+        var dealNumber = kit.TextField(newGamePanel, "DealNumber", "Deal number…", _center, new Vector2(-90f, -60f), new Vector2(300f, 48f));
+        dealNumber.CharacterLimit = 10;
+        var playDeal = kit.TextButton(newGamePanel, "PlayDealButton", "Play deal", _center, new Vector2(170f, -60f), new Vector2(180f, 48f));
         var random = kit.TextButton(newGamePanel, "RandomButton", "Random", _bottom, new Vector2(-200f, 60f), _buttonSize);
         var replay = kit.TextButton(newGamePanel, "ReplayButton", "Replay", _bottom, new Vector2(0f, 60f), _buttonSize);
         var closeNewGame = kit.TextButton(newGamePanel, "CloseButton", "Close", _bottom, new Vector2(200f, 60f), _buttonSize);
@@ -38,14 +41,15 @@ public abstract partial class GameSceneBuilder
         var winTime = SceneKit.Text(winPanel, "Time", string.Empty, 26f, _center, new Vector2(0f, 30f), new Vector2(500f, 36f));
         var winScore = SceneKit.Text(winPanel, "Score", string.Empty, 26f, _center, new Vector2(0f, -10f), new Vector2(500f, 36f));
         var winMoves = SceneKit.Text(winPanel, "Moves", string.Empty, 26f, _center, new Vector2(0f, -50f), new Vector2(500f, 36f));
+        var winDeal = SceneKit.Text(winPanel, "Deal", string.Empty, 26f, _center, new Vector2(0f, -90f), new Vector2(500f, 36f));
         var winNewGame = kit.TextButton(winPanel, "NewGameButton", "New game", _bottom, new Vector2(0f, 60f), new Vector2(220f, 56f));
 
         var (exit, exitYes, exitNo) = QuestionWindow(kit, root, "ExitWindow", "LEAVE THE GAME?", "Your game is kept for next time.");
         var (resume, continueYes, continueNo) = QuestionWindow(kit, root, "ContinueWindow", "WELCOME BACK", "Continue your last game?");
 
         return new WindowParts(
-            newGame, random, replay, closeNewGame,
-            win, winTime, winScore, winMoves, congratulation, winNewGame,
+            newGame, random, replay, closeNewGame, dealNumber, playDeal,
+            win, winTime, winScore, winMoves, winDeal, congratulation, winNewGame,
             exit, exitYes, exitNo,
             resume, continueYes, continueNo);
     }

@@ -48,6 +48,13 @@ public abstract partial class GameSceneBuilder
         game._scoreWinLabel = windows.WinScore;
         game._stepsWinLabel = windows.WinMoves;
 
+        var logic = table.Logic;
+        logic.DealChanged += () =>
+        {
+            bar.Deal.Text = DealNumberText.Of(logic.DealNumber);
+            windows.WinDeal.Text = "DEAL: " + bar.Deal.Text;
+        };
+
         bar.NewGame.OnClick.AddListener(game.OnClickPlayBtn);
         bar.Appearance.OnClick.AddListener(game.OnClickAppearanceBtn);
         bar.Exit.OnClick.AddListener(game.OnClickExitBtn);
@@ -55,6 +62,8 @@ public abstract partial class GameSceneBuilder
         windows.Random.OnClick.AddListener(game.OnClickModalRandom);
         windows.Replay.OnClick.AddListener(game.OnClickModalReplay);
         windows.CloseNewGame.OnClick.AddListener(game.OnClickModalClose);
+        game._dealNumberInput = windows.DealNumber;
+        windows.PlayDeal.OnClick.AddListener(game.OnClickModalDeal);
         windows.WinNewGame.OnClick.AddListener(game.OnClickWinNewGame);
         windows.ExitYes.OnClick.AddListener(game.OnClickExitYesBtn);
         windows.ExitNo.OnClick.AddListener(game.OnClickExitNoBtn);

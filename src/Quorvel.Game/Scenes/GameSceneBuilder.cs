@@ -31,14 +31,15 @@ public abstract partial class GameSceneBuilder : SceneBuilder
 
     public int DefaultUndoCounts { get; init; } = DefaultUndoCountsOfScene;
 
+    private int? _firstDealNumber;
+
     protected abstract GameTexts Texts { get; }
 
     /// <summary>How the game shows in the picker: its name, picture, stored game and statistics.</summary>
     public abstract GameListing Listing { get; }
 
-    /// <summary>How the game is advertised in the house advertisements: by default its name over three cards of a run.</summary>
-    public virtual HouseAd Advertisement =>
-        new(Listing.Title, "Another patience of the collection", ["Sprites/Cards/classic/spade13", "Sprites/Cards/classic/spade12", "Sprites/Cards/classic/spade11"], Name);
+    /// <summary>How the game is advertised in the house advertisements: its name, a line about it and a few of its cards.</summary>
+    public abstract HouseAd Advertisement { get; }
 
     public sealed override Element Build(Stage stage)
     {
@@ -66,6 +67,8 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         logic.Statistics = statistics;
         logic.Appearance = appearance.Controller;
         statistics._cardLogicComponent = logic;
+        logic.NextDealNumber = _firstDealNumber;
+        _firstDealNumber = null;
 
         // The bottom bar lies over the table's bottom-left corner: no column reaches under it.
         logic.TableOverlays.Add(bottomBar.Area);
@@ -81,6 +84,9 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         WireCelebration(kit, root, table, game);
         return root;
     }
+
+    /// <summary>Makes the first table this builder builds deal the numbered deal instead of offering a stored game.</summary>
+    public void DealFirst(int number) => _firstDealNumber = number;
 
     /// <summary>The game's table on the card layer: its controller, piles and cards, laid out for both hands.</summary>
     protected abstract GameTable BuildTable(SceneKit kit, Element root);

@@ -20,6 +20,8 @@ public sealed class SceneKit(Stage stage, AudioController? audio = null)
     public static readonly Color AccentColor = Color.FromHex("#F2C14E");
     public static readonly Color ButtonHoverColor = Color.FromHex("#3F9E73");
     public static readonly Color ButtonPressedColor = Color.FromHex("#21593F");
+    public static readonly Color FieldColor = Color.FromHex("#17402E");
+    public static readonly Color PlaceholderColor = new(0.96f, 0.95f, 0.91f, 0.5f);
     public static readonly Color ButtonDisabledColor = new(0.45f, 0.5f, 0.48f, 0.6f);
 
     public Stage Stage { get; } = stage;
@@ -96,6 +98,20 @@ public sealed class SceneKit(Stage stage, AudioController? audio = null)
         button.PressedColor = ButtonPressedColor;
         button.DisabledColor = ButtonDisabledColor;
         return button;
+    }
+
+    /// <summary>A one-line text field with a dimmed placeholder shown while it is empty.</summary>
+    public TextInput TextField(Element parent, string name, string placeholder, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var element = Place(parent, name, anchor, offset, size);
+        Picture(element, "Sprites/Ui/button", FieldColor);
+        var input = element.AddComponent<TextInput>();
+        var box = size - new Vector2(24f, 4f);
+        input.TextLabel = Text(element, "Text", string.Empty, size.Y * 0.5f, new Vector2(0.5f), Vector2.Zero, box, TextAlignment.Left);
+        var hint = Text(element, "Placeholder", placeholder, size.Y * 0.5f, new Vector2(0.5f), Vector2.Zero, box, TextAlignment.Left);
+        hint.Color = PlaceholderColor;
+        input.Placeholder = hint;
+        return input;
     }
 
     /// <summary>A switch with its caption to the right; the check mark shows while it is on.</summary>

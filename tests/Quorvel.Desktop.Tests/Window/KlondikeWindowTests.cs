@@ -4,12 +4,12 @@ using SkiaSharp;
 namespace Quorvel.Desktop.Tests.Window;
 
 /// <summary>
-/// The Klondike table in the real window with seed 5, whose deal puts the ace of diamonds on top of the sixth
+/// The Klondike table in the real window with seed 29, whose deal puts the ace of diamonds on top of the sixth
 /// column. Screen pixels below; replays speak canvas units (y up), so a screen y of s is a canvas y of 800 − s.
 /// </summary>
 public sealed class KlondikeWindowTests : IDisposable
 {
-    private const string Seed = "5";
+    private const string Seed = "29";
     private static readonly (int X, int Y)[] _columnTops = [.. Enumerable.Range(0, 7).Select(c => (286 + (118 * c), 266 + (int)(16.43f * c)))];
     private static readonly (int X, int Y) _firstFoundation = (285, 135);
     private static readonly (int X, int Y) _stock = (994, 135);
@@ -54,13 +54,13 @@ public sealed class KlondikeWindowTests : IDisposable
     [InlineData(KlondikeInput.Keys)]
     public void A_whole_seeded_game_played_by_the_pointer_or_the_keyboard_ends_in_the_win_window(KlondikeInput input)
     {
-        // Seed 17 is one the scripted player wins, drag by drag or by taps and auto-complete; its moves
+        // Seed 5 is one the scripted player wins, drag by drag or by taps and auto-complete; its moves
         // become the pointer steps of the replay.
-        var (replay, isWon) = KlondikeReplayRecorder.Record(17, input);
+        var (replay, isWon) = KlondikeReplayRecorder.Record(5, input);
         Assert.True(isWon, "the scripted player no longer wins the seeded game");
 
-        var before = _shots.Shoot("before", Screenshots.AfterDeal, "--scene", "Klondike", "--seed", "17");
-        var after = _shots.Shoot("won", replay + Screenshots.EndWinShow, "--scene", "Klondike", "--seed", "17");
+        var before = _shots.Shoot("before", Screenshots.AfterDeal, "--scene", "Klondike", "--seed", "5");
+        var after = _shots.Shoot("won", replay + Screenshots.EndWinShow, "--scene", "Klondike", "--seed", "5");
 
         // The gold title of the win window.
         Assert.True(Screenshots.Share(after, 500, 205, 780, 255, IsStarGold) > 0.05, "no win window");

@@ -20,9 +20,9 @@ public sealed class PickerWindowTests : IDisposable
     [WindowFact]
     public void Spider_opened_from_the_picker_played_left_and_opened_again_continues_its_game()
     {
-        var picker = _shots.Shoot("picker", "wait 0.3\n", "--seed", "3");
-        var fresh = _shots.Shoot("fresh", $"wait 0.3\n{OpenSpider}", "--seed", "3");
-        var continued = _shots.Shoot("continued", $"wait 0.3\n{OpenSpider}{ClickStock}{BackToPicker}{OpenSpider}{ClickYes}", "--seed", "3");
+        var picker = _shots.Shoot("picker", "wait 0.3\n", "--seed", "6");
+        var fresh = _shots.Shoot("fresh", $"wait 0.3\n{OpenSpider}", "--seed", "6");
+        var continued = _shots.Shoot("continued", $"wait 0.3\n{OpenSpider}{ClickStock}{BackToPicker}{OpenSpider}{ClickYes}", "--seed", "6");
 
         // The picker's claret backdrop, then Spider's green table with the way back at the top centre.
         Assert.True(Screenshots.Share(picker, 440, 650, 840, 790, IsClaret) > 0.8, $"the app does not open on the picker: {picker.GetPixel(640, 700)}");

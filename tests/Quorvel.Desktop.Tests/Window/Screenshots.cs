@@ -43,6 +43,20 @@ internal sealed class Screenshots : IDisposable
         }
     }
 
+    /// <summary>
+    /// Unless the folder has settings of its own, the advertisements are offline, so that no banner, interstitial
+    /// or video lies over what a test looks at; the tests of the advertisements write their own settings.
+    /// </summary>
+    public static void WithoutAdvertisements(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        var settings = Path.Combine(dataDir, "settings.toml");
+        if (!File.Exists(settings))
+        {
+            File.WriteAllText(settings, "[advertising]\noffline = true\n");
+        }
+    }
+
     /// <summary>Shoots in a data folder of its own, so that no game stored by an earlier run is offered.</summary>
     public SKBitmap Shoot(string name, string replay, params string[] arguments) =>
         ShootIn(Path.Combine(Folder.FullName, name), name, replay, arguments);
@@ -61,7 +75,7 @@ internal sealed class Screenshots : IDisposable
 
     /// <summary>
     /// Runs the game with a replay and checks that it ended well. The player is a returning one who has
-    /// closed the first-play tutorial, unless <see cref="FirstStart"/> says otherwise.
+    /// closed the first-play tutorial, unless <see cref="FirstStart"/> says otherwise, and sees no advertisements.
     /// </summary>
     public void Play(string dataDir, string replay, params string[] arguments)
     {
@@ -69,6 +83,8 @@ internal sealed class Screenshots : IDisposable
         {
             ReturningPlayer(dataDir);
         }
+
+        WithoutAdvertisements(dataDir);
 
         var replayFile = Path.Combine(Folder.FullName, $"{Guid.NewGuid():N}.replay");
         File.WriteAllText(replayFile, replay);

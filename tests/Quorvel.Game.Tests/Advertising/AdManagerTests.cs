@@ -55,7 +55,7 @@ public class AdManagerTests
     }
 
     [Fact]
-    public void A_win_shows_the_loaded_interstitial_whose_close_button_comes_after_a_few_seconds_and_closing_loads_the_next()
+    public void A_win_shows_the_loaded_interstitial_for_something_else_than_the_game_whose_close_button_comes_after_a_few_seconds()
     {
         var table = Table();
         table.Wait(LoadWait);
@@ -65,6 +65,7 @@ public class AdManagerTests
         table.PlayToTheWin();
         var shown = table.Ads().interstitialAd!;
         var advertisement = table.OnScreen("Interstitial")!;
+        Assert.NotEqual("Klondike", advertisement.FindDescendant("Title")!.GetComponent<Engine.Ui.Label>()!.Text);
         Assert.False(advertisement.FindDescendant("CloseAdButton")!.ActiveSelf);
         table.Wait(HouseAdClient.CloseButtonDelaySeconds - 0.5f);
         Assert.False(advertisement.FindDescendant("CloseAdButton")!.ActiveSelf);

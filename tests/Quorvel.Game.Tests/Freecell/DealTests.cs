@@ -15,14 +15,14 @@ public class DealTests
 
         Assert.Equal(
             [
-                "3C 6D 5S AS 3S 6H 2S",
-                "QH JD 7C JH 2C 4S 5C",
-                "10S 9H KH 6S 3H 8D KS",
-                "9D 10H AC 9C 2H 10D 7D",
-                "9S 4C AD 10C JC 6C",
-                "4D 8C KD 7S QC AH",
-                "3D 5D KC 5H 8S 8H",
-                "JS 4H 2D QD 7H QS",
+                "10S 6S 7H 4H 10D 6H QS",
+                "4D AD 8H 3S 5C 10C 7D",
+                "QD 2C 5S JD 10H 6D JC",
+                "2D AH 2S JS QC 3C 8D",
+                "KH 9C 5H 2H 5D KD",
+                "9H 8S 8C 3H AC 6C",
+                "7S JH AS 4C KC 9S",
+                "QH KS 9D 4S 7C 3D",
             ],
             Columns(table));
         Assert.All(table.Logic.CardsArray, card => Assert.Equal(1, card.CardStatus));
@@ -37,14 +37,14 @@ public class DealTests
 
         Assert.Equal(
             [
-                "7D 8H 8S AS 3S 6H 2S",
-                "QH JD 7C JH 2C 4S 5C",
-                "10S 9H KH 6S 3H 5D 4D",
-                "9D 10H QC 9C 2H 4C 3C",
-                "9S 10D AD 10C JC 6C",
-                "KS 8C KD 7S AC AH",
-                "QS 8D KC 5H 5S 6D",
-                "JS 7H 2D QD 4H 3D",
+                "10S 7D 7H 4H 10D 6H AD",
+                "8D QS 8H 3S 5C 5S 6S",
+                "QD 9S 10C JD 10H 6D 2D",
+                "JC KD 7C JS QC 3C 4D",
+                "KH 9C KC 2H 5D AH",
+                "9H 8S 8C 3H AC 6C",
+                "7S JH AS 4C 5H 2C",
+                "QH KS 9D 4S 2S 3D",
             ],
             Columns(table));
         Assert.All(table.Logic.BottomDeckArray, column => Assert.True(column.GetTopCard()!.Number <= 6));
@@ -127,6 +127,12 @@ public class DealTests
 
     private static string[] Columns(TableDriver table) => [.. table.Logic.BottomDeckArray.Select(column => TableDriver.Text(column.CardsArray))];
 
-    private static FreecellTable Deal(int[] deal, FreecellDifficultyType difficulty, int budget = 25) =>
-        new(random: new ScriptedRandom(deal), scene: new FreecellSceneBuilder { Difficulty = difficulty, DifficultyReplaceAmount = budget });
+    /// <summary>A table whose next new game, started from the new-game window, deals the given order.</summary>
+    private static FreecellTable Deal(int[] deal, FreecellDifficultyType difficulty, int budget = 25)
+    {
+        var table = new FreecellTable(scene: new FreecellSceneBuilder { Difficulty = difficulty, DifficultyReplaceAmount = budget });
+        table.Logic.Deals = new ScriptedDeals(deal);
+        table.NewGame();
+        return table;
+    }
 }

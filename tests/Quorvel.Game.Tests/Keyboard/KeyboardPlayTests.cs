@@ -10,7 +10,7 @@ public class KeyboardPlayTests
     [Fact]
     public void A_seeded_game_is_won_with_the_keyboard_alone()
     {
-        var (_, isWon) = KlondikeReplayRecorder.Record(17, KlondikeInput.Keys);
+        var (_, isWon) = KlondikeReplayRecorder.Record(5, KlondikeInput.Keys);
 
         Assert.True(isWon);
     }

@@ -38,18 +38,19 @@ public class KlondikeDealTests
     }
 
     /// <summary>
-    /// Seed 5 is the window tests' deal. A change to the random source or to the deal shows here first, and it
+    /// Seed 29 is the window tests' deal. A change to the random source or to the deal shows here first, and it
     /// would also change what every replay file and every stored game's replay deals.
     /// </summary>
     [Fact]
-    public void Seed_five_deals_the_recorded_game()
+    public void Seed_29_deals_the_recorded_game()
     {
-        var table = new KlondikeTable(seed: 5);
+        var table = new KlondikeTable(seed: 29);
 
+        Assert.Equal(980698, table.Logic.DealNumber);
         Assert.Equal(
-            [45, 12, 30, 1, 11, 20, 13, 31, 48, 46, 3, 18, 19, 7, 37, 36, 14, 15, 27, 2, 50, 17, 6, 35, 34, 5, 23, 0, 40, 38, 51, 39, 26, 25, 32, 4, 16, 43, 33, 29, 22, 21, 49, 44, 10, 41, 42, 8, 47, 9, 24, 28],
+            [15, 40, 21, 31, 47, 11, 44, 8, 45, 46, 36, 3, 0, 2, 35, 16, 6, 50, 24, 17, 27, 38, 1, 4, 28, 48, 20, 23, 30, 41, 14, 39, 32, 34, 25, 43, 5, 26, 37, 7, 13, 29, 49, 22, 42, 18, 12, 9, 33, 10, 51, 19],
             table.Logic.CardNumberArray.Take(52));
-        Assert.Equal(KlondikeTable.Cards("3C 10S 4D JD 5D AD 9C"), table.Logic.BottomDeckArray.Select(column => column.GetTopCard()!.CardNumber));
+        Assert.Equal(KlondikeTable.Cards("7H JS KS JD AC AD 3C"), table.Logic.BottomDeckArray.Select(column => column.GetTopCard()!.CardNumber));
     }
 
     [Fact]

@@ -40,6 +40,12 @@ public class KlondikeEasyDealTests
         Assert.Equal(shuffled[51], easy.Column(0).CardsArray[0].CardNumber);
     }
 
-    private static KlondikeTable Deal(int[] order, KlondikeDifficultyType difficulty) =>
-        new(difficulty: difficulty, random: new ScriptedRandom(order));
+    /// <summary>A table whose next new game, started from the new-game window, deals the given order.</summary>
+    private static KlondikeTable Deal(int[] order, KlondikeDifficultyType difficulty)
+    {
+        var table = new KlondikeTable(difficulty: difficulty);
+        table.Logic.Deals = new ScriptedDeals(order);
+        table.NewGame();
+        return table;
+    }
 }

@@ -10,10 +10,10 @@ public class MissingSpriteTests
     [Fact]
     public void A_card_whose_face_picture_is_missing_shows_none_and_still_plays()
     {
-        // Seed 5 deals the ace of diamonds face up on top of the sixth column.
+        // Seed 29 deals the ace of diamonds face up on top of the sixth column.
         const string missing = "Sprites/Cards/classic/diamond1";
         var sprites = new HeadlessSpriteSource(path => path != missing && path.StartsWith("Sprites/", StringComparison.Ordinal) ? new Vector2(100f, 140f) : null);
-        var table = new HeadlessKlondikeTable(new HeadlessTableOptions { Seed = 5, Sprites = sprites, RecordSounds = true });
+        var table = new HeadlessKlondikeTable(new HeadlessTableOptions { Seed = 29, Sprites = sprites, RecordSounds = true });
         var ace = table.CardNumbered(HeadlessKlondikeTable.Number(3, 1));
         Assert.Same(table.Logic.BottomDeckArray[5], ace.Deck);
         Assert.Null(ace.BackgroundImage.Sprite);

@@ -13,8 +13,8 @@ namespace Quorvel.Game.Tests.Klondike;
 /// </summary>
 public class WindowSizeDragTests
 {
-    // Seed 17 deals the seven of clubs, the eight of diamonds and the jack of diamonds face up on top of three columns.
-    private const int Seed = 17;
+    // Seed 396 deals the seven of clubs, the eight of diamonds and the jack of diamonds face up on top of three columns.
+    private const int Seed = 396;
     private const int Clubs = 2;
     private const int Diamonds = 3;
 

@@ -6,9 +6,9 @@ public class SpiderDealTests
 {
     // Seed 5 deals the same card numbers in every suit count; the suit count only folds their suits.
     [Theory]
-    [InlineData(SpiderSuitsType.OneSuit, "?3S ?11S ?10S ?3S ?12S 3S", "3S 9S 10S 9S 7S 5S 3S 11S 11S 4S", "?7S ?13S ?5S ?2S ?12S ?8S ?1S ?6S ?10S ?8S")]
-    [InlineData(SpiderSuitsType.TwoSuits, "?3S ?11S ?10S ?3S ?12H 3H", "3H 9H 10S 9S 7S 5H 3H 11H 11H 4S", "?7H ?13S ?5S ?2S ?12S ?8H ?1H ?6S ?10H ?8H")]
-    [InlineData(SpiderSuitsType.FourSuits, "?3C ?11S ?10C ?3C ?12H 3D", "3D 9D 10S 9S 7S 5D 3D 11D 11D 4C", "?7D ?13S ?5C ?2S ?12S ?8H ?1H ?6C ?10D ?8D")]
+    [InlineData(SpiderSuitsType.OneSuit, "?7S ?13S ?4S ?4S ?11S 2S", "2S 1S 1S 11S 13S 12S 2S 2S 5S 4S", "?4S ?9S ?3S ?3S ?12S ?5S ?11S ?11S ?12S ?9S")]
+    [InlineData(SpiderSuitsType.TwoSuits, "?7S ?13S ?4H ?4S ?11S 2H", "2H 1S 1H 11S 13S 12H 2S 2S 5H 4S", "?4H ?9S ?3H ?3S ?12S ?5H ?11H ?11H ?12H ?9H")]
+    [InlineData(SpiderSuitsType.FourSuits, "?7S ?13C ?4H ?4S ?11C 2D", "2D 1C 1D 11S 13S 12D 2S 2S 5H 4S", "?4D ?9S ?3H ?3S ?12S ?5H ?11H ?11H ?12D ?9H")]
     public void A_seeded_deal_lays_the_same_cards_in_every_suit_count(SpiderSuitsType suits, string firstColumn, string topCards, string lowestStockGroup)
     {
         var table = new SpiderTable(seed: 5, suits: suits);
@@ -74,5 +74,24 @@ public class SpiderDealTests
 
         Assert.Equal(expected, table.Logic.CurrentSpiderSuitsType);
         Assert.True(table.Find("NewGameWindow", toggle).GetComponent<Quorvel.Engine.Ui.Toggle>()!.IsOn);
+    }
+
+    [Theory]
+    [InlineData(Model.Enum.HandOrientation.RIGHT)]
+    [InlineData(Model.Enum.HandOrientation.LEFT)]
+    public void Every_pile_and_every_group_of_the_stock_lies_on_the_table_apart_from_the_others_for_either_hand(Model.Enum.HandOrientation hand)
+    {
+        var table = new SpiderTable();
+        table.Logic.Orientation = hand;
+        table.Logic.SetHandOrientation();
+
+        var canvas = table.Stage.Root.WorldBounds;
+        var stockGroups = table.Stock.CardsArray.Where(card => card.Element.ActiveSelf).Select(card => card.Element.WorldBounds).Distinct();
+        var rectangles = table.Logic.AceDeckArray.Concat(table.Logic.BottomDeckArray).Select(deck => deck.Element.WorldBounds).ToList();
+        Assert.All(rectangles.Concat(stockGroups), rectangle => Assert.True(canvas.Intersect(rectangle) == rectangle, $"{rectangle} leaves the table"));
+        Assert.All(rectangles, rectangle => Assert.False(stockGroups.Any(rectangle.Overlaps), $"{rectangle} lies under the stock"));
+        var stockX = table.Stock.Element.WorldPosition.X;
+        var foundationX = table.Foundation(0).Element.WorldPosition.X;
+        Assert.Equal(hand == Model.Enum.HandOrientation.RIGHT, stockX > foundationX);
     }
 }

@@ -104,4 +104,32 @@ public class SpiderHintTests
         Assert.NotEmpty(table.Hints.Hints);
         Assert.All(table.Hints.Hints, hint => Assert.Equal(Model.Enum.DeckType.DECK_TYPE_BOTTOM, hint.DestinationDeck.Type));
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Auto_complete_is_offered_only_once_the_stock_is_dealt_out_and_every_column_is_one_run_and_then_wins(bool stockEmpty, bool offered)
+    {
+        var table = new SpiderTable();
+        var foundations = Enumerable.Range(0, 7).Select(block => (table.Foundation(block), Enumerable.Reverse(SpiderTable.Run(block, 13, 1)).ToArray(), 0));
+        var last = SpiderTable.Run(7, 13, 1);
+        var stock = stockEmpty ? [] : foundations.Last().Item2;
+        table.Arrange(
+            [.. foundations.Take(stockEmpty ? 7 : 6),
+            (table.Column(0), last[..8], 0),
+            (table.Column(1), last[8..], 0),
+            (table.Stock, stock, 13)]);
+
+        Assert.Equal(offered, table.AutoCompleteButton.Element.ActiveSelf);
+        if (!offered)
+        {
+            return;
+        }
+
+        table.Press(table.AutoCompleteButton);
+        table.FramesUntil(() => table.WinWindow.ActiveSelf);
+        table.FramesUntil(() => !table.AutoComplete.IsAutoCompleteActive, limit: 10);
+
+        Assert.All(table.Logic.AceDeckArray, foundation => Assert.Equal(13, foundation.CardsCount));
+    }
 }

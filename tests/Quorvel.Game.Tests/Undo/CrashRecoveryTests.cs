@@ -21,7 +21,7 @@ public sealed class CrashRecoveryTests : IDisposable
         (int, int, int) counters;
         using (var preferences = new SqlitePreferences(path, new MemoryLog()))
         {
-            var table = new KlondikeTable(seed: 6, preferences: preferences);
+            var table = new KlondikeTable(seed: 9, preferences: preferences);
             views.Add(TableView.Of(table.Logic));
             for (var move = 0; move < 8; move++)
             {

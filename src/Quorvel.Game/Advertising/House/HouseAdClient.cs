@@ -9,7 +9,8 @@ namespace Advertising.House;
 /// <summary>
 /// The advertising client of the desktop: house advertisements for the collection's own games and themes,
 /// drawn with the scene's own elements on a layer above every scene. A load completes after a short delay on
-/// the frame scheduler, with the next advertisement of the list, and fails while the client is offline.
+/// the frame scheduler, with the next advertisement of the list (never the game being played), and fails while
+/// the client is offline.
 /// </summary>
 public sealed class HouseAdClient : Component, IAdClient
 {
@@ -49,10 +50,25 @@ public sealed class HouseAdClient : Component, IAdClient
             return null;
         }
 
-        return StartRoutine(WindowPresenter.After(LoadSeconds, () => loaded(Offline || Ads.Count == 0 ? null : Ads[_next++ % Ads.Count])));
+        return StartRoutine(WindowPresenter.After(LoadSeconds, () => loaded(Offline ? null : NextAd())));
     }
 
     internal Routine? Run(IEnumerator routine) => IsDestroyed ? null : StartRoutine(routine);
+
+    /// <summary>The next advertisement in turn, passing over the game the player is in; none when there is nothing else.</summary>
+    private HouseAd? NextAd()
+    {
+        for (var tries = 0; tries < Ads.Count; tries++)
+        {
+            var ad = Ads[_next++ % Ads.Count];
+            if (ad.Scene is not { } scene || !Stage.Scenes.IsLoaded(scene))
+            {
+                return ad;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>What a click on an advertisement does: a game's opens that game.</summary>
     internal void Open(HouseAd ad)

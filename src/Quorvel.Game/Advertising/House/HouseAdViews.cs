@@ -12,10 +12,10 @@ namespace Advertising.House;
 /// <summary>The pieces of a house advertisement on screen: the banner strip and the interstitial, built from the scene kit's parts.</summary>
 internal static class HouseAdViews
 {
-    public static readonly Color BackdropColor = new(0.02f, 0.03f, 0.04f, 0.86f);
+    public static readonly Color BackdropColor = new(0.03f, 0.04f, 0.05f, 0.97f);
     private static readonly Vector2 _center = new(0.5f);
 
-    /// <summary>A strip at the foot (or head) of the window: the pictures, the title and the line; clicking it opens the advertised game.</summary>
+    /// <summary>A strip at the foot (or head) of the window: the pictures, the title and the line; a game's opens that game when clicked.</summary>
     public static Element Banner(HouseAdClient client, HouseAd ad, AdSize size, AdPosition position)
     {
         var kit = new SceneKit(client.Stage);
@@ -33,7 +33,11 @@ internal static class HouseAdViews
         Caption(banner, "AdMark", "AD", 12f, new Vector2(0f, 1f), new Vector2(16f, -10f), new Vector2(24f, 14f)).Color = SceneKit.AccentColor;
         Caption(banner, "Title", ad.Title, 22f, new Vector2(0f, 0.5f), new Vector2(290f, 12f), new Vector2(340f, 28f), bold: true);
         Caption(banner, "Tagline", ad.Tagline, 15f, new Vector2(0f, 0.5f), new Vector2(290f, -14f), new Vector2(340f, 22f));
-        Pill(kit, banner, ad.Scene is null ? "SEE" : "PLAY", new Vector2(1f, 0.5f), new Vector2(-74f, 0f), new Vector2(116f, 40f));
+        if (ad.Scene is not null)
+        {
+            Pill(kit, banner, "PLAY", new Vector2(1f, 0.5f), new Vector2(-74f, 0f), new Vector2(116f, 40f));
+        }
+
         return banner;
     }
 

@@ -1,3 +1,4 @@
+using Quorvel.Controller.Deals;
 using Quorvel.Model.Config;
 using Quorvel.Model.Enum;
 using Statistics;
@@ -134,6 +135,9 @@ public sealed partial class FreecellCardLogic : CardLogic
         SpacesDict![DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED] = DeckHeight / 3.5f;
         SpacesDict[DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_CLOSED] = DeckHeight / 3.5f * 0.5f;
     }
+
+    /// <summary>The long-established numbered Freecell deals.</summary>
+    protected override IDealBook CreateDealBook() => new FreecellDealBook();
 
     /// <summary>There is no stock picture to change.</summary>
     protected override void SetPackDeckBg()

@@ -32,13 +32,19 @@ public sealed partial class SpiderSceneBuilder : GameSceneBuilder
     public override GameListing Listing { get; } =
         new("Spider", "Sprites/Picker/spider", SpiderUndoPerformer.Key, [Statistics.StatisticKeyNames.Spider]);
 
+    public override Advertising.House.HouseAd Advertisement =>
+        new(Listing.Title, "One, two or four suits: build every run from king to ace", ["Sprites/Cards/classic/spade13", "Sprites/Cards/classic/spade12", "Sprites/Cards/classic/spade11"], Name);
+
     protected override void BuildSettingsPanel(SceneKit kit, Element panel, GameTable table)
     {
         var logic = (SpiderCardLogic)table.Logic;
         var group = panel.CreateChild("Suits").AddComponent<ToggleGroup>();
         var center = new Vector2(0.5f);
-        logic.SuitToggles.Add(kit.Switch(panel, "OneSuit", "One suit", center, new Vector2(-175f, 0f), group), SpiderSuitsType.OneSuit);
-        logic.SuitToggles.Add(kit.Switch(panel, "TwoSuits", "Two suits", center, new Vector2(10f, 0f), group), SpiderSuitsType.TwoSuits);
-        logic.SuitToggles.Add(kit.Switch(panel, "FourSuits", "Four suits", center, new Vector2(195f, 0f), group), SpiderSuitsType.FourSuits);
+
+        // A switch's box sits at the left end of its 260-unit element; the three are shifted so that the row of
+        // boxes and captions, not the elements, is centred in the panel.
+        logic.SuitToggles.Add(kit.Switch(panel, "OneSuit", "1 suit", center, new Vector2(-150f, 0f), group), SpiderSuitsType.OneSuit);
+        logic.SuitToggles.Add(kit.Switch(panel, "TwoSuits", "2 suits", center, new Vector2(45f, 0f), group), SpiderSuitsType.TwoSuits);
+        logic.SuitToggles.Add(kit.Switch(panel, "FourSuits", "4 suits", center, new Vector2(240f, 0f), group), SpiderSuitsType.FourSuits);
     }
 }

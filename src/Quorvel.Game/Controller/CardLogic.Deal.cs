@@ -1,0 +1,44 @@
+using Quorvel.Controller.Deals;
+
+namespace Quorvel.Controller;
+
+public abstract partial class CardLogic
+{
+    /// <summary>The numbers a random deal is picked from: 1 to this.</summary>
+    public const int RandomDealNumbers = 1_000_000;
+
+    private IDealBook? _deals;
+
+    /// <summary>The game's numbered deals; by default a pack of <see cref="CardNums"/> cards shuffled from the number.</summary>
+    public IDealBook Deals
+    {
+        get => _deals ??= CreateDealBook();
+        set => _deals = value;
+    }
+
+    /// <summary>The number of the deal on the table; 0 for a game stored before deals had numbers.</summary>
+    public int DealNumber { get; set; }
+
+    /// <summary>The deal the next new game deals instead of a random one; used once.</summary>
+    public int? NextDealNumber { get; set; }
+
+    /// <summary>Raised when the table holds another deal: a new deal, a replay or a resumed game.</summary>
+    public event Action? DealChanged;
+
+    /// <summary>The deals this game numbers.</summary>
+    protected virtual IDealBook CreateDealBook() => new SeededDealBook(CardNums);
+
+    /// <summary>Deals the numbered deal as a new game.</summary>
+    public void ShuffleNumbered(int number)
+    {
+        NextDealNumber = number;
+        Shuffle(false);
+    }
+
+    /// <summary>Tells the views that a resumed game brought its own deal.</summary>
+    public void ResumeDeal(int number)
+    {
+        DealNumber = number;
+        DealChanged?.Invoke();
+    }
+}
