@@ -2,7 +2,7 @@ using Quorvel.Engine.Services.External;
 
 namespace Quorvel.Game.Testing;
 
-/// <summary>An advertising client that a test drives: it records every advertisement made and asked of, and loads, closes and rewards when told.</summary>
+/// <summary>An advertising client that a test drives: it records every advertisement made and what is asked of it; nothing loads unless a test says so.</summary>
 public sealed class ScriptedAdClient : IAdClient
 {
     public int Initializations { get; private set; }
@@ -38,49 +38,62 @@ public sealed class ScriptedBanner(string unitId) : IBannerView
 
     public int Loads { get; private set; }
 
-    public bool IsDestroyed { get; private set; }
-
-    public bool IsLoaded => Loads > 0 && !IsDestroyed;
-
     public void Load(AdRequest request) => Loads++;
 
-    public void Destroy() => IsDestroyed = true;
+    public void Destroy()
+    {
+    }
 }
 
 public sealed class ScriptedInterstitial(string unitId) : IInterstitialAd
 {
-    public event Action? Closed;
+    /// <summary>Never raised: the scripted interstitial never shows.</summary>
+    public event Action? Closed
+    {
+        add { }
+        remove { }
+    }
 
     public string UnitId { get; } = unitId;
 
     public int Loads { get; private set; }
 
-    public int Shown { get; private set; }
-
-    /// <summary>Whether the load asked for has completed.</summary>
-    public bool Loaded { get; set; }
-
     public bool IsDestroyed { get; private set; }
 
     public void Load(AdRequest request) => Loads++;
 
-    public bool IsLoaded() => Loaded && !IsDestroyed;
+    public bool IsLoaded() => false;
 
-    public void Show() => Shown++;
+    public void Show()
+    {
+    }
 
     public void Destroy() => IsDestroyed = true;
-
-    /// <summary>The player closes the advertisement.</summary>
-    public void Close() => Closed?.Invoke();
 }
 
+/// <summary>A rewarded video that counts its loads and shows; a test says whether it has loaded.</summary>
 public sealed class ScriptedRewardedAd(string unitId = "test") : IRewardedAd
 {
-    public event Action? Loaded;
+    /// <summary>Never raised: a test sets <see cref="IsReady"/> instead.</summary>
+    public event Action? Loaded
+    {
+        add { }
+        remove { }
+    }
 
-    public event Action? Closed;
+    /// <summary>Never raised: the scripted video never plays.</summary>
+    public event Action? Closed
+    {
+        add { }
+        remove { }
+    }
 
-    public event Action<AdReward>? RewardEarned;
+    /// <summary>Never raised: the scripted video never plays.</summary>
+    public event Action<AdReward>? RewardEarned
+    {
+        add { }
+        remove { }
+    }
 
     public string UnitId { get; } = unitId;
 
@@ -99,16 +112,4 @@ public sealed class ScriptedRewardedAd(string unitId = "test") : IRewardedAd
         Shown++;
         IsReady = false;
     }
-
-    /// <summary>The asked-for load completes.</summary>
-    public void FinishLoad()
-    {
-        IsReady = true;
-        Loaded?.Invoke();
-    }
-
-    /// <summary>The video plays to its end.</summary>
-    public void Earn() => RewardEarned?.Invoke(new AdReward("test", 1));
-
-    public void Close() => Closed?.Invoke();
 }

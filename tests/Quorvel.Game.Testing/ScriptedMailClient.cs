@@ -9,10 +9,6 @@ public sealed class ScriptedMailClient : IMailClient
 
     public List<MailMessage> Sent { get; } = [];
 
-    public bool IsConfigured => true;
-
-    public bool IsPending => _pending is not null;
-
     public Task<MailOutcome> SendAsync(MailMessage message, TimeSpan timeLimit)
     {
         Sent.Add(message);

@@ -15,8 +15,6 @@ namespace Quorvel.App.Services;
 /// </summary>
 public sealed class SmtpMailClient(MailServerSettings server, X509Certificate2Collection? trustedRoots = null) : IMailClient
 {
-    public bool IsConfigured => true;
-
     public Task<MailOutcome> SendAsync(Quorvel.Engine.Services.External.MailMessage message, TimeSpan timeLimit) =>
         Task.Run(() => Send(message, timeLimit));
 

@@ -56,7 +56,7 @@ public sealed class AdManager : Component
     /// <summary>Whether the player has switched the banner and the interstitials off for this run.</summary>
     public bool AdsRetired { get; private set; }
 
-    public IAdClient Client => _client ??= Stage.Services.Ads ?? HouseAds;
+    private IAdClient Client => _client ??= Stage.Services.Ads ?? HouseAds;
 
     /// <summary>The live controller of a stage: each stage is a running application of its own.</summary>
     public static AdManager? Of(Stage stage) =>

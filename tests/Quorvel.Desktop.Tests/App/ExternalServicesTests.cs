@@ -24,7 +24,7 @@ public class ExternalServicesTests
         var configured = ExternalServices.Open(folder.Path, log);
         configured.Analytics.LogEvent("rate_type", new Dictionary<string, object> { ["rate_type"] = "Rate later" });
 
-        Assert.True(configured.Mail is SmtpMailClient { IsConfigured: true });
+        Assert.IsType<SmtpMailClient>(configured.Mail);
         Assert.Equal(2, configured.Settings.GetInt("rating.remindRating", 0));
         Assert.Contains("\"rate_type\":\"Rate later\"", File.ReadAllText(folder.File("analytics.jsonl")), StringComparison.Ordinal);
         Assert.Contains("Feedback mail goes out as game@quorvel.example at smtp.quorvel.example:587.", log.Messages(LogLevel.Information));

@@ -42,8 +42,6 @@ public sealed record AdReward(string Type, int Amount);
 /// <summary>A banner: loading it puts it on screen once it has loaded; destroying it takes it away.</summary>
 public interface IBannerView
 {
-    bool IsLoaded { get; }
-
     void Load(AdRequest request);
 
     void Destroy();

@@ -17,9 +17,6 @@ public sealed record MailOutcome(bool Sent, string? Failure)
 /// </summary>
 public interface IMailClient
 {
-    /// <summary>Whether a mail server is set up at all.</summary>
-    bool IsConfigured { get; }
-
     Task<MailOutcome> SendAsync(MailMessage message, TimeSpan timeLimit);
 }
 
@@ -27,8 +24,6 @@ public interface IMailClient
 public sealed class NoMailClient : IMailClient
 {
     public const string Reason = "no mail server is set up";
-
-    public bool IsConfigured => false;
 
     public Task<MailOutcome> SendAsync(MailMessage message, TimeSpan timeLimit) => Task.FromResult(MailOutcome.Failed(Reason));
 }

@@ -11,8 +11,6 @@ internal sealed class HouseBanner(HouseAdClient client, AdSize size, AdPosition 
     private Element? _view;
     private bool _destroyed;
 
-    public bool IsLoaded => _view is not null;
-
     public void Load(AdRequest request)
     {
         if (_destroyed)
