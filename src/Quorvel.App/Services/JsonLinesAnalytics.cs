@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Services.External;
@@ -42,7 +43,8 @@ public sealed class JsonLinesAnalytics(string path, Func<DateTimeOffset> clock, 
     public static string Line(DateTimeOffset time, string name, IReadOnlyDictionary<string, object> parameters)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        // A line of a file, never a web page: only what JSON itself requires is escaped.
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
             json.WriteString("time", time.ToString("O", System.Globalization.CultureInfo.InvariantCulture));

@@ -24,6 +24,7 @@ public sealed class RateGame : Component
     public const string IsAppRatedKey = "isAppRated";
     public const string SendingText = "Sending…";
     public const string NotSentText = "The mail could not be sent. Please try again later.";
+    public const string NoMailServerText = "Feedback mail is not set up on this computer.";
 
     public string link = "[Your application store link]";
     public string mailFrom = "[Your mail from which messages will be sent]";
@@ -194,7 +195,7 @@ public sealed class RateGame : Component
         var outcome = sending.IsCompletedSuccessfully ? sending.Result : MailOutcome.Failed(sending.Exception?.GetBaseException().Message ?? "the send was cancelled");
         if (!outcome.Sent)
         {
-            SendStatus.Text = NotSentText;
+            SendStatus.Text = outcome.Failure == NoMailClient.Reason ? NoMailServerText : NotSentText;
             Stage.Log.Warning("Feedback mail not sent: " + outcome.Failure);
             yield break;
         }

@@ -20,6 +20,7 @@ public class JsonLinesAnalyticsTests
 
         var lines = File.ReadAllLines(path);
         Assert.Equal(2, lines.Length);
+        Assert.Equal("{\"time\":\"2026-03-04T05:06:07.0000000+01:00\",\"name\":\"rate_app\",\"parameters\":{\"rate_app\":4}}", lines[0]);
         using var first = JsonDocument.Parse(lines[0]);
         Assert.Equal("2026-03-04T05:06:07.0000000+01:00", first.RootElement.GetProperty("time").GetString());
         Assert.Equal("rate_app", first.RootElement.GetProperty("name").GetString());

@@ -141,22 +141,24 @@ public class RateDialogTests
         Assert.Equal(["rate_app=rate_app:2", "rate_type=rate_type:Rated and send Feedback"], driver.Events);
     }
 
-    [Fact]
-    public void A_mail_that_did_not_go_leaves_the_dialog_open_with_a_short_message_and_one_log_line_saying_why()
+    [Theory]
+    [InlineData("mail.example refused the login of game@quorvel.example", RateGame.NotSentText)]
+    [InlineData(NoMailClient.Reason, RateGame.NoMailServerText)]
+    public void A_mail_that_did_not_go_leaves_the_dialog_open_with_a_short_message_and_one_log_line_saying_why(string reason, string message)
     {
         var driver = new RateDriver();
         var stage = driver.StartUntil(3);
         stage.Rate(1);
         stage.Click("FeedbackPanel", "SendButton");
 
-        driver.Mail.Answer(MailOutcome.Failed("mail.example refused the login of game@quorvel.example"));
+        driver.Mail.Answer(MailOutcome.Failed(reason));
         stage.Pointer.Frame();
 
         Assert.True(stage.IsShown("FeedbackPanel"));
-        Assert.Equal(RateGame.NotSentText, stage.Status());
+        Assert.Equal(message, stage.Status());
         Assert.True(stage.Find("FeedbackPanel", "SendButton").GetComponent<Button>()!.Interactable);
         Assert.False(driver.Preferences.HasKey(RateGame.IsAppRatedKey));
-        Assert.Equal(["Feedback mail not sent: mail.example refused the login of game@quorvel.example"], stage.Log.Messages(LogLevel.Warning));
+        Assert.Equal(["Feedback mail not sent: " + reason], stage.Log.Messages(LogLevel.Warning));
         Assert.DoesNotContain(stage.Log.Messages(LogLevel.Information), line => line.StartsWith("Mail send", StringComparison.Ordinal));
     }
 

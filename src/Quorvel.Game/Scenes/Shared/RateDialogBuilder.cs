@@ -24,6 +24,9 @@ public static class RateDialogBuilder
     public static RateGame Build(SceneKit kit, Element root)
     {
         var (dialog, main) = kit.Window(root, "RateDialog", _panelSize);
+
+        // The picker's pictures are busy: a darker backdrop keeps the form readable.
+        dialog.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.85f);
         var rate = dialog.AddComponent<RateGame>();
         rate.Dialog = dialog;
         rate.Analytics = dialog.AddComponent<AnalyticsManager>();
