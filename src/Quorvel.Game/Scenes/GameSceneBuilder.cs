@@ -82,6 +82,7 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         WireUndo(table, game, bar.Undo);
         WireSolving(root, table, bar, windows);
         WireAdvertising(root, game, bar, adsWindow);
+        WireCelebration(kit, root, table, game);
         return root;
     }
 
