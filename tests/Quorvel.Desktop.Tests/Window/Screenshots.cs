@@ -133,11 +133,14 @@ internal sealed class Screenshots : IDisposable
         Math.Abs(actual.Red - expected.Red) < 40 && Math.Abs(actual.Green - expected.Green) < 40 && Math.Abs(actual.Blue - expected.Blue) < 40;
 
     /// <summary>The share of sampled pixels below the top bar whose colour differs clearly between two screenshots.</summary>
-    public static double ShareDiffering(SKBitmap first, SKBitmap second)
+    public static double ShareDiffering(SKBitmap first, SKBitmap second) => ShareDiffering(first, second, first.Height);
+
+    /// <summary>The share of samples that differ between two pictures, from below the top bar down to <paramref name="bottom"/>.</summary>
+    public static double ShareDiffering(SKBitmap first, SKBitmap second, int bottom)
     {
         var differing = 0;
         var total = 0;
-        for (var y = 70; y < first.Height; y += 2)
+        for (var y = 70; y < bottom; y += 2)
         {
             for (var x = 0; x < first.Width; x += 2)
             {
