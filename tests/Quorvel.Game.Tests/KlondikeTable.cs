@@ -56,12 +56,13 @@ internal sealed class KlondikeTable : TableDriver
             (Column(1), Cards("KD"), 0));
     }
 
-    /// <summary>From <see cref="ArrangeNearlyWon"/>: plays the queen (the first move, which starts the clock), waits and plays the winning king.</summary>
+    /// <summary>From <see cref="ArrangeNearlyWon"/>: plays the queen (the first move, which starts the clock), waits, plays the winning king and lets the win's show run out.</summary>
     public void PlayToTheWin(int seconds = 0)
     {
         Drag(Card("QD"), Foundation(3));
         WaitForGameTime(seconds);
         Drag(Card("KD"), Foundation(3));
+        Wait(WinCelebration.Seconds);
     }
 
     /// <summary>Opens the new-game window, picks a draw rule when one is given and presses a window button.</summary>

@@ -17,6 +17,12 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
     /// <summary>When set, the last frame showed art of an earlier window size, and should be drawn again from then on.</summary>
     public double? RedrawDueAt => textures.RedrawDueAt;
 
+    /// <summary>How many textures the renderer holds.</summary>
+    public int TextureCount => textures.Count;
+
+    /// <summary>A scene went: after the next frame the art only it drew is let go.</summary>
+    public void SceneUnloaded() => textures.ForgetUnusedAfterNextFrame();
+
     public void Draw(Stage stage)
     {
         var now = Raylib.GetTime();

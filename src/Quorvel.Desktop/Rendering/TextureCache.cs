@@ -16,6 +16,8 @@ internal sealed class TextureCache(ArtLibrary art) : IDisposable
 
     private readonly Dictionary<(string Path, int Width, int Height), Texture2D?> _textures = [];
     private readonly Dictionary<string, Texture2D> _standIns = new(StringComparer.Ordinal);
+    private readonly HashSet<(string Path, int Width, int Height)> _usedThisFrame = [];
+    private bool _forgetUnused;
     private Texture2D? _white;
     private double _settlesAt = double.NegativeInfinity;
     private bool _standInShown;
@@ -26,9 +28,16 @@ internal sealed class TextureCache(ArtLibrary art) : IDisposable
     /// <summary>The time (on the caller's clock) from which a frame drawn with stand-ins should be drawn again.</summary>
     public double? RedrawDueAt => _lastFrameHadStandIns ? _settlesAt : null;
 
+    /// <summary>How many textures are held, the stand-ins of a resize included.</summary>
+    public int Count => _textures.Values.Count(texture => texture is not null) + _standIns.Count;
+
+    /// <summary>After the next frame, the textures it did not draw are let go: a scene that went took its art with it.</summary>
+    public void ForgetUnusedAfterNextFrame() => _forgetUnused = true;
+
     public Texture2D? Get(string path, int pixelWidth, int pixelHeight, double now)
     {
         var key = (path, Math.Clamp(pixelWidth, 1, 4096), Math.Clamp(pixelHeight, 1, 4096));
+        _usedThisFrame.Add(key);
         if (_textures.TryGetValue(key, out var texture))
         {
             return texture;
@@ -77,6 +86,19 @@ internal sealed class TextureCache(ArtLibrary art) : IDisposable
 
         _lastFrameHadStandIns = _standInShown;
         _standInShown = false;
+        if (_forgetUnused)
+        {
+            _forgetUnused = false;
+            foreach (var key in _textures.Keys.Where(key => !_usedThisFrame.Contains(key)).ToList())
+            {
+                if (_textures.Remove(key, out var texture) && texture is { } loaded)
+                {
+                    Raylib.UnloadTexture(loaded);
+                }
+            }
+        }
+
+        _usedThisFrame.Clear();
     }
 
     public void Clear()

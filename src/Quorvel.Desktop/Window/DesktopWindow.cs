@@ -31,6 +31,8 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     private volatile bool _closeRequested;
     private bool _replayReported;
     private bool _firstFrameShown;
+    private bool _watchingScenes;
+    private string? _unloadedScene;
     private Vector2 _lastMouse = new(float.NaN);
     private string? _screenshotPath;
     private PointerCursor _cursor;
@@ -113,8 +115,25 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
 
     public void Render(Stage stage)
     {
+        if (!_watchingScenes)
+        {
+            _watchingScenes = true;
+            stage.Scenes.SceneUnloaded += name =>
+            {
+                _renderer.SceneUnloaded();
+                _unloadedScene = name;
+                stage.MarkChanged();
+            };
+        }
+
         Raylib.BeginDrawing();
         _renderer.Draw(stage);
+        if (_unloadedScene is { } unloaded)
+        {
+            _unloadedScene = null;
+            _log.Info($"Scene '{unloaded}' unloaded; {_renderer.TextureCount} textures kept.");
+        }
+
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
@@ -303,7 +322,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     {
         var now = DateTimeOffset.UtcNow;
         var sinceStart = (now - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
-        _log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown at {now.ToUnixTimeMilliseconds() / 1000.0:F3} (unix time), {sinceStart:F2} s after the process started."));
+        _log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown at {now.ToUnixTimeMilliseconds() / 1000.0:F3} (unix time), {sinceStart:F2} s after the process started; {_renderer.TextureCount} textures."));
     }
 
     private void SaveScreen(string path)

@@ -69,7 +69,10 @@ public sealed partial class GameManager
         _timeRoutine = null;
     }
 
-    /// <summary>The win: the final score with its time bonus, the win window, the best score.</summary>
+    /// <summary>
+    /// The win: the final score with its time bonus, the best score, the statistics, the stored game dropped,
+    /// all at once; the win window (and an interstitial) when the win's show is over.
+    /// </summary>
     public void HasWinGame()
     {
         StopGameTimer();
@@ -83,13 +86,26 @@ public sealed partial class GameManager
 
         // A won game is over: the next start must not offer to continue it from an earlier save.
         _undoPerformComponent.DeleteLastGame();
-        Windows.Open(_winLayer);
+        if (_celebration is { } celebration)
+        {
+            celebration.Play(ShowWinWindow);
+        }
+        else
+        {
+            ShowWinWindow();
+        }
+
         _statistics.PlayedGamesTime?.Invoke(_counters.Time);
         _statistics.AverageTime?.Invoke();
         _statistics.IncreaseScore?.Invoke(finalScore);
         _statistics.IncreaseWonGames?.Invoke();
         _statistics.BestTime?.Invoke(_counters.Time);
         _statistics.BestMoves?.Invoke(_counters.Steps);
+    }
+
+    private void ShowWinWindow()
+    {
+        Windows.Open(_winLayer);
         AdManager.Of(Stage)?.ShowInterstitialAd();
     }
 

@@ -25,6 +25,7 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
     internal Element _gameLayer = null!;
     internal Element _cardLayer = null!;
     internal Element _winLayer = null!;
+    internal WinCelebration? _celebration;
     internal Element _exitLayer = null!;
     internal Element _continueLayer = null!;
     internal Element _appearanceLayer = null!;

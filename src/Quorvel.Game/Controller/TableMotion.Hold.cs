@@ -17,6 +17,7 @@ public sealed partial class TableMotion
 
     private readonly List<Card> _held = [];
     private readonly List<Deck> _lit = [];
+    private readonly Dictionary<Card, Vector2> _dance = [];
     private Card? _hovered;
 
     /// <summary>The piles that show they would take the held cards.</summary>
@@ -83,6 +84,23 @@ public sealed partial class TableMotion
         }
     }
 
+    /// <summary>Draws the card moved by an offset of a celebration, on top of any other motion, until <see cref="EndDance"/>.</summary>
+    public void Dance(Card card, Vector2 offset)
+    {
+        _dance[card] = offset;
+        Draw(card);
+    }
+
+    public void EndDance()
+    {
+        var dancers = _dance.Keys.ToArray();
+        _dance.Clear();
+        foreach (var card in dancers)
+        {
+            Draw(card);
+        }
+    }
+
     /// <summary>Draws every card where its motion, lift and hover put it.</summary>
     private void Draw()
     {
@@ -125,7 +143,7 @@ public sealed partial class TableMotion
             shadow.Enabled = false;
         }
 
-        card.Element.VisualOffset = offset;
+        card.Element.VisualOffset = offset + _dance.GetValueOrDefault(card);
         card.Element.VisualScale = scale;
     }
 

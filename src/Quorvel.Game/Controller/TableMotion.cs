@@ -31,6 +31,7 @@ public sealed partial class TableMotion : Component
 
     private readonly Dictionary<Card, CardGlide> _glides = [];
     private float _elapsed;
+    private long _startFrame;
     private int _changeDepth;
     private Dictionary<int, Vector2>? _before;
     private float _changeSeconds;
@@ -102,7 +103,8 @@ public sealed partial class TableMotion : Component
 
     protected override void Update()
     {
-        if (_glides.Count > 0 && (Stage.Input.PointerWentDown || Stage.Input.AnyKeyDown))
+        // A press or key in a later frame than the one the motion began in (whose own press may have made it) ends it.
+        if (_glides.Count > 0 && Stage.Time.FrameCount > _startFrame && (Stage.Input.PointerWentDown || Stage.Input.AnyKeyDown))
         {
             Finish();
         }
@@ -131,6 +133,7 @@ public sealed partial class TableMotion : Component
             _elapsed = 0f;
         }
 
+        _startFrame = Stage.Time.FrameCount;
         _glides[card] = glide with { Delay = glide.Delay + _elapsed };
     }
 

@@ -81,6 +81,7 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         WireKeyboard(kit, table, game);
         WireUndo(table, game, bar.Undo);
         WireAdvertising(root, game, bar, adsWindow);
+        WireCelebration(kit, root, table, game);
         return root;
     }
 

@@ -30,7 +30,7 @@ public sealed class FreecellWindowTests : IDisposable
         Assert.True(isWon, "the solver's plan no longer wins the seeded game");
 
         var before = _shots.Shoot("before", Screenshots.AfterDeal, "--scene", "Freecell", "--seed", "1");
-        var after = _shots.Shoot("won", replay + "wait 1\n", "--scene", "Freecell", "--seed", "1");
+        var after = _shots.Shoot("won", replay + Screenshots.EndWinShow, "--scene", "Freecell", "--seed", "1");
 
         // The gold title of the win window.
         Assert.True(Screenshots.Share(after, 500, 205, 780, 255, IsGold) > 0.05, "no win window");

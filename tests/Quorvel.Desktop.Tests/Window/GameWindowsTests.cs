@@ -26,7 +26,7 @@ public sealed class GameWindowsTests : IDisposable
         (string Name, string Open, string Close, int PanelLeft)[] windows =
         [
             ("settings", "880 768", CloseSettings, 335),
-            ("new-game", "1090 768", "down 840 211\nup 840 211\nwait 0.8\n", 335),
+            ("new-game", "1090 768", "down 840 210\nup 840 210\nwait 0.8\n", 335),
             ("appearance", "1160 768", "down 640 124\nup 640 124\nwait 0.8\n", 195),
             ("exit", "1230 768", "down 750 290\nup 750 290\nwait 0.8\n", 365),
             ("rules", "46 36", "down 640 156\nup 640 156\nwait 0.8\n" + CloseSettings, 215),

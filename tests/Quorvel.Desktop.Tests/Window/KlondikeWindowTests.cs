@@ -60,7 +60,7 @@ public sealed class KlondikeWindowTests : IDisposable
         Assert.True(isWon, "the scripted player no longer wins the seeded game");
 
         var before = _shots.Shoot("before", Screenshots.AfterDeal, "--scene", "Klondike", "--seed", "5");
-        var after = _shots.Shoot("won", replay + "wait 1\n", "--scene", "Klondike", "--seed", "5");
+        var after = _shots.Shoot("won", replay + Screenshots.EndWinShow, "--scene", "Klondike", "--seed", "5");
 
         // The gold title of the win window.
         Assert.True(Screenshots.Share(after, 500, 205, 780, 255, IsStarGold) > 0.05, "no win window");

@@ -35,6 +35,21 @@ public sealed class PickerWindowTests : IDisposable
         Assert.True(Screenshots.Share(fresh, below.Left, below.Top, below.Right, below.Bottom, IsFeltGreen) > 0.8, "the fresh deal already shows a dealt row");
     }
 
+    [WindowFact]
+    public void Each_game_opened_and_left_takes_its_art_with_it()
+    {
+        var dataDir = Path.Combine(_shots.Folder.FullName, "trips");
+        var trip = (int x) => $"down {x} 350\nup {x} 350\nwait 1.2\n{BackToPicker}";
+        _shots.Play(dataDir, $"wait 2\n{trip(250)}{trip(640)}{trip(1030)}{trip(250)}{trip(640)}{trip(1030)}", "--screenshot", Path.Combine(_shots.Folder.FullName, "trips.png"), "--frames", "5");
+
+        var kept = File.ReadAllLines(Path.Combine(dataDir, "log.txt"))
+            .Where(line => line.Contains("unloaded;", StringComparison.Ordinal))
+            .Select(line => line[(line.IndexOf("unloaded; ", StringComparison.Ordinal) + 10)..].Split(' ')[0])
+            .ToList();
+        Assert.Equal(6, kept.Count);
+        Assert.Single(kept.Distinct());
+    }
+
     private static bool IsClaret(SKColor c) => c.Red > c.Green * 1.5 && c.Red > c.Blue && c.Red < 160;
 
     private static bool IsFeltGreen(SKColor c) => c.Green > c.Red + 30 && c.Green > c.Blue + 10;

@@ -14,6 +14,9 @@ internal sealed class Screenshots : IDisposable
     /// <summary>A replay that waits until the cards of a new deal have flown from the stock to their places.</summary>
     public const string AfterDeal = "wait 1.3\n";
 
+    /// <summary>After a winning move: a click on the table that ends the win's show, then time for the win window to open.</summary>
+    public const string EndWinShow = "wait 0.3\ndown 640 400\nup 640 400\nwait 1\n";
+
     /// <summary>Moves the pointer onto the empty felt, so no card under it is drawn raised.</summary>
     public const string PointerAway = "move 640 30\nwait 0.2\n";
 

@@ -31,8 +31,8 @@ public sealed class SpiderWindowTests : IDisposable
         var (replay, isWon) = SpiderReplayRecorder.Record(2, taps);
         Assert.True(isWon, "the solver no longer wins the seeded game");
 
-        var before = _shots.Shoot("before", "wait 0.2\n", Spider(2));
-        var after = _shots.Shoot("won", replay + "wait 1\n", Spider(2));
+        var before = _shots.Shoot("before", Screenshots.AfterDeal, Spider(2));
+        var after = _shots.Shoot("won", replay + Screenshots.EndWinShow, Spider(2));
 
         // The gold title of the win window.
         Assert.True(Screenshots.Share(after, 500, 205, 780, 255, IsGold) > 0.05, "no win window");

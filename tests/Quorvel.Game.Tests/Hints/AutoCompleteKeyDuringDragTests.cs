@@ -1,3 +1,4 @@
+using Quorvel.Controller;
 using Quorvel.Engine.Input;
 using static Quorvel.Game.Tests.Hints.HintTables;
 
@@ -34,6 +35,7 @@ public class AutoCompleteKeyDuringDragTests
         Assert.True(table.AutoComplete.IsAutoCompleteActive);
         table.FramesUntil(() => !table.AutoComplete.IsAutoCompleteActive);
         Assert.All(table.Logic.AceDeckArray, foundation => Assert.Equal(13, foundation.CardsCount));
+        table.Wait(WinCelebration.Seconds);
         Assert.True(table.WinWindow.ActiveSelf);
     }
 }

@@ -31,6 +31,7 @@ public class AutoCompleteTests
         table.FramesUntil(() => !table.AutoComplete.IsAutoCompleteActive);
 
         Assert.All(table.Logic.AceDeckArray, foundation => Assert.Equal(13, foundation.CardsCount));
+        table.Wait(WinCelebration.Seconds);
         Assert.True(table.WinWindow.ActiveSelf);
         Assert.False(table.Hints.IsHintProcess);
         Assert.Empty(table.Hints.Hints);

@@ -39,15 +39,17 @@ public class WinTests
     }
 
     [Fact]
-    public void The_last_move_plays_the_win_then_the_window_then_its_foundation_sound()
+    public void The_last_move_plays_the_win_then_its_foundation_sound_and_the_window_opens_after_the_show()
     {
         var table = NearlyWon();
         table.Drag(table.Card("QD"), table.Foundation(3));
         table.Sounds.Clear();
 
         table.Drag(table.Card("KD"), table.Foundation(3));
+        Assert.Equal(["win", "move_to_ace"], table.SoundKinds);
 
-        Assert.Equal(["win", "window_open", "move_to_ace"], table.SoundKinds);
+        table.Wait(WinCelebration.Seconds);
+        Assert.Equal(["win", "move_to_ace", "window_open"], table.SoundKinds);
     }
 
     [Theory]

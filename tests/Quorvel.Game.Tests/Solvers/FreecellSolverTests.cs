@@ -60,6 +60,7 @@ public class FreecellSolverTests
             Assert.True(table.Game.StepCount == before + 1, $"the table refused {move}");
         }
 
+        table.Wait(Quorvel.Controller.WinCelebration.Seconds);
         Assert.True(table.Find("WinWindow").ActiveSelf);
     }
 

@@ -1,3 +1,4 @@
+using Quorvel.Controller;
 using Quorvel.Game.Testing;
 
 namespace Quorvel.Game.Tests.Spider;
@@ -26,6 +27,7 @@ public class SpiderWholeGameTests
             player.Play(move);
         }
 
+        table.Wait(WinCelebration.Seconds);
         Assert.True(table.WinWindow.ActiveSelf);
         Assert.All(table.Logic.AceDeckArray, foundation => Assert.Equal(13, foundation.CardsCount));
         Assert.False(table.Logic.IsGameStarted);
