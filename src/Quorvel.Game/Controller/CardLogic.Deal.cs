@@ -1,4 +1,5 @@
 using Quorvel.Controller.Deals;
+using Quorvel.Solvers;
 
 namespace Quorvel.Controller;
 
@@ -22,8 +23,23 @@ public abstract partial class CardLogic
     /// <summary>The deal the next new game deals instead of a random one; used once.</summary>
     public int? NextDealNumber { get; set; }
 
+    /// <summary>
+    /// Picks the number of a new deal when none was asked for; none leaves the pick to the random source. The
+    /// winnable-deals switch sets it.
+    /// </summary>
+    public Func<int?>? DealChooser { get; set; }
+
+    /// <summary>Raised after every change of the table: a move, an undo, a deal, a resumed game.</summary>
+    public event Action? TableChanged;
+
     /// <summary>Raised when the table holds another deal: a new deal, a replay or a resumed game.</summary>
     public event Action? DealChanged;
+
+    /// <summary>The game's solver, or none for a game without one.</summary>
+    public virtual TableSolver? CreateSolver() => null;
+
+    /// <summary>Tells the views that the table changed.</summary>
+    public void NotifyTableChanged() => TableChanged?.Invoke();
 
     /// <summary>The deals this game numbers.</summary>
     protected virtual IDealBook CreateDealBook() => new SeededDealBook(CardNums);

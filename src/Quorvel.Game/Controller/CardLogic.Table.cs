@@ -41,6 +41,7 @@ public abstract partial class CardLogic
         IsGameStarted = true;
         Statistics.GameDealt();
         UndoPerformerComponent.StoreWholeGame();
+        NotifyTableChanged();
     }
 
     /// <summary>The bookkeeping after every completed move or stock click.</summary>
@@ -59,6 +60,7 @@ public abstract partial class CardLogic
 
         CheckWinGame();
         UndoPerformerComponent.RecordChange();
+        NotifyTableChanged();
     }
 
     /// <summary>
@@ -143,7 +145,7 @@ public abstract partial class CardLogic
     /// </summary>
     protected virtual void GenerateRandomCardNums()
     {
-        var number = NextDealNumber ?? Stage.Services.Random.Range(1, RandomDealNumbers + 1);
+        var number = NextDealNumber ?? DealChooser?.Invoke() ?? Stage.Services.Random.Range(1, RandomDealNumbers + 1);
         NextDealNumber = null;
         Deals.Deal(number).CopyTo(CardNumberArray, 0);
         DealNumber = number;

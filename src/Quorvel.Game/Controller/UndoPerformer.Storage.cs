@@ -66,6 +66,7 @@ public abstract partial class UndoPerformer
         _hintComponent.UpdateAvailableForDragCards(false);
         ActivateUndoButton();
         CardLogicComponent.ResumeDeal(StoredDealNumber());
+        CardLogicComponent.NotifyTableChanged();
         return true;
     }
 

@@ -74,6 +74,7 @@ public abstract partial class UndoPerformer : Component
 
             _hintComponent.UpdateAvailableForDragCards(false);
             _gameMgrComponent.CardMove();
+            CardLogicComponent.NotifyTableChanged();
         }
 
         states.RemoveAt(states.Count - 1);

@@ -9,7 +9,7 @@ public abstract partial class GameSceneBuilder
 {
     private const float UndoButtonX = -330f;
 
-    private sealed record TopBarParts(Label Time, Label Score, Label Moves, Label Deal, Button Settings, Button Hint, Button NewGame, Button Appearance, Button Exit, Button NoAds, UndoParts Undo);
+    private sealed record TopBarParts(Label Time, Label Score, Label Moves, Label Deal, Label Winnable, Button Settings, Button Hint, Button NewGame, Button Appearance, Button Exit, Button NoAds, UndoParts Undo);
 
     private sealed record UndoParts(Button Button, Label Counter, Animator Pulse);
 
@@ -33,7 +33,9 @@ public abstract partial class GameSceneBuilder
         var time = Counter("TIME", 90f, "00:00");
         var score = Counter("SCORE", 220f, "0");
         var moves = Counter("MOVES", 350f, "0");
-        var deal = Counter("DEAL", 480f, string.Empty);
+        var deal = Counter("DEAL", 470f, string.Empty);
+        var winnable = SceneKit.Text(bar, "Winnable", string.Empty, 16f, left, new Vector2(612f, -10f), new Vector2(164f, 24f), bold: true);
+        winnable.Color = SceneKit.AccentColor;
 
         var right = new Vector2(1f, 0.5f);
         var settings = kit.IconButton(bar, "SettingsButton", "settings", right, new Vector2(-400f, 0f), 48f);
@@ -42,7 +44,7 @@ public abstract partial class GameSceneBuilder
         var appearance = kit.IconButton(bar, "AppearanceButton", "palette", right, new Vector2(-120f, 0f), 48f);
         var exit = kit.IconButton(bar, "ExitButton", "exit", right, new Vector2(-50f, 0f), 48f);
         var noAds = kit.TextButton(bar, "NoAdsButton", "No ads", right, new Vector2(-530f, 0f), new Vector2(116f, 44f));
-        return new TopBarParts(time, score, moves, deal, settings, hint, newGame, appearance, exit, noAds, BuildUndoButton(kit, bar));
+        return new TopBarParts(time, score, moves, deal, winnable, settings, hint, newGame, appearance, exit, noAds, BuildUndoButton(kit, bar));
     }
 
     /// <summary>The undo button of the top bar, with its counter badge and the pulse that draws attention to the offer.</summary>

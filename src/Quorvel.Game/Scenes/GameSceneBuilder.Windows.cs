@@ -14,7 +14,7 @@ public abstract partial class GameSceneBuilder
     private static readonly Vector2 _bottom = new(0.5f, 0f);
 
     private sealed record WindowParts(
-        Element NewGame, Button Random, Button Replay, Button CloseNewGame, TextInput DealNumber, Button PlayDeal,
+        Element NewGame, Button Random, Button Replay, Button CloseNewGame, TextInput DealNumber, Button PlayDeal, Toggle WinnableOnly,
         Element Win, Label WinTime, Label WinScore, Label WinMoves, Label WinDeal, Label Congratulation, Button WinNewGame,
         Element Exit, Button ExitYes, Button ExitNo,
         Element Continue, Button ContinueYes, Button ContinueNo);
@@ -31,6 +31,7 @@ public abstract partial class GameSceneBuilder
         var dealNumber = kit.TextField(newGamePanel, "DealNumber", "Deal number…", _center, new Vector2(-90f, -60f), new Vector2(300f, 48f));
         dealNumber.CharacterLimit = 10;
         var playDeal = kit.TextButton(newGamePanel, "PlayDealButton", "Play deal", _center, new Vector2(170f, -60f), new Vector2(180f, 48f));
+        var winnableOnly = kit.Switch(newGamePanel, "WinnableOnly", "Winnable deals only", _center, new Vector2(-130f, -115f), null);
         var random = kit.TextButton(newGamePanel, "RandomButton", "Random", _bottom, new Vector2(-200f, 60f), _buttonSize);
         var replay = kit.TextButton(newGamePanel, "ReplayButton", "Replay", _bottom, new Vector2(0f, 60f), _buttonSize);
         var closeNewGame = kit.TextButton(newGamePanel, "CloseButton", "Close", _bottom, new Vector2(200f, 60f), _buttonSize);
@@ -48,7 +49,7 @@ public abstract partial class GameSceneBuilder
         var (resume, continueYes, continueNo) = QuestionWindow(kit, root, "ContinueWindow", "WELCOME BACK", "Continue your last game?");
 
         return new WindowParts(
-            newGame, random, replay, closeNewGame, dealNumber, playDeal,
+            newGame, random, replay, closeNewGame, dealNumber, playDeal, winnableOnly,
             win, winTime, winScore, winMoves, winDeal, congratulation, winNewGame,
             exit, exitYes, exitNo,
             resume, continueYes, continueNo);

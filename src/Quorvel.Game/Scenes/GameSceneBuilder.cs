@@ -80,6 +80,7 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         WireHints(kit, root, table, bar);
         WireKeyboard(kit, table, game);
         WireUndo(table, game, bar.Undo);
+        WireSolving(root, table, bar, windows);
         WireAdvertising(root, game, bar, adsWindow);
         WireCelebration(kit, root, table, game);
         return root;

@@ -101,14 +101,23 @@ public sealed partial class FreecellCardLogic
         IsGameStarted = true;
     }
 
+    /// <summary>The cards the numbered deal lays out with the difficulty, without dealing them.</summary>
+    public int[] CardsOfDeal(int number, FreecellDifficultyType difficulty)
+    {
+        var cards = Deals.Deal(number);
+        if (difficulty == FreecellDifficultyType.Easy)
+        {
+            EaseDeal(cards, DifficultyReplaceAmount);
+        }
+
+        return cards;
+    }
+
     /// <summary>With the Easy difficulty, gathers low cards at the front of the deal, which become the column tops.</summary>
     protected override void GenerateRandomCardNums()
     {
         base.GenerateRandomCardNums();
-        if (CurrentDifficultyType == FreecellDifficultyType.Easy)
-        {
-            EaseDeal(CardNumberArray, DifficultyReplaceAmount);
-        }
+        CardsOfDeal(DealNumber, CurrentDifficultyType).CopyTo(CardNumberArray, 0);
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
 using Quorvel.Controller.Deals;
 using Quorvel.Model.Config;
 using Quorvel.Model.Enum;
+using Quorvel.Solvers;
+using Quorvel.Solvers.Freecell;
 using Statistics;
 
 namespace Quorvel.Controller.Freecell;
@@ -135,6 +137,8 @@ public sealed partial class FreecellCardLogic : CardLogic
         SpacesDict![DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED] = DeckHeight / 3.5f;
         SpacesDict[DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_CLOSED] = DeckHeight / 3.5f * 0.5f;
     }
+
+    public override TableSolver CreateSolver() => new FreecellTableSolver(this);
 
     /// <summary>The long-established numbered Freecell deals.</summary>
     protected override IDealBook CreateDealBook() => new FreecellDealBook();

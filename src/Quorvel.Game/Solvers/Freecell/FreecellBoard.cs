@@ -153,11 +153,11 @@ public sealed class FreecellBoard
     }
 
     /// <summary>
-    /// How far the table looks from won, for choosing what to search first. Each card not home counts, more so
-    /// each card lying on a lower one of its column (it must move before that one can go home), each taken cell,
-    /// and each card lying on a card that could go home now; each empty column counts against.
+    /// How far the table looks from won, for choosing what to search first: the cards not home, the cards lying
+    /// on a lower one of their column (each must move before that one can go home), the taken cells and the
+    /// cards lying on a card that could go home now count for it, the empty columns against it.
     /// </summary>
-    public int Distance()
+    public int Distance(FreecellWeights weights)
     {
         var notHome = 52 - (_home[0] + _home[1] + _home[2] + _home[3]);
         var blocked = 0;
@@ -180,7 +180,8 @@ public sealed class FreecellBoard
             }
         }
 
-        return (2 * notHome) + (3 * blocked) + (3 * (CellCount - EmptyCells())) + aboveNeeded - EmptyColumns();
+        return (weights.NotHome * notHome) + (weights.Blocked * blocked) + (weights.TakenCell * (CellCount - EmptyCells()))
+            + (weights.OnHomeCard * aboveNeeded) - (weights.EmptyColumn * EmptyColumns());
     }
 
     public int Length(int column) => _length[column];

@@ -4,7 +4,8 @@ namespace Quorvel.Solvers.Freecell;
 /// An exact search for a way to win a Freecell table. The table that looks nearest to won is searched first;
 /// every table met is remembered, so none is searched twice (tables that differ only in the order of their
 /// columns or cells count as one). A card that no column card can need any more goes home at once. When every
-/// table that can be reached has been searched without a win, the table is lost.
+/// table that can be reached has been searched without a win, the table is lost. Searches with each view of
+/// <see cref="FreecellWeights.Portfolio"/> take turns with budgets that grow tenfold, the last without limit.
 /// </summary>
 public sealed class FreecellSolver
 {
@@ -19,9 +20,14 @@ public sealed class FreecellSolver
     private readonly List<Node> _nodes = [];
     private byte[] _saved = new byte[FreecellBoard.SavedSize * 1024];
 
-    private FreecellSolver(FreecellBoard board, long maxPositions, CancellationToken cancel)
+    private const long FirstRoundPositions = 20_000;
+
+    private readonly FreecellWeights _weights;
+
+    private FreecellSolver(FreecellBoard board, FreecellWeights weights, long maxPositions, CancellationToken cancel)
     {
         _board = board;
+        _weights = weights;
         _maxPositions = maxPositions;
         _cancel = cancel;
     }
@@ -29,9 +35,21 @@ public sealed class FreecellSolver
     /// <summary>Searches from the table (which is left as it was) until an answer, the position budget or the cancellation.</summary>
     public static FreecellAnswer Solve(FreecellBoard start, long maxPositions = long.MaxValue, CancellationToken cancel = default)
     {
-        var solver = new FreecellSolver(start.Clone(), maxPositions, cancel);
-        var (outcome, steps) = solver.Search();
-        return new FreecellAnswer(outcome, steps, solver._seen.Count);
+        var spent = 0L;
+        for (var round = FirstRoundPositions; ; round *= 10)
+        {
+            foreach (var weights in FreecellWeights.Portfolio)
+            {
+                var last = round >= maxPositions - spent || round > long.MaxValue / 100;
+                var solver = new FreecellSolver(start.Clone(), weights, last ? maxPositions - spent : round, cancel);
+                var (outcome, steps) = solver.Search();
+                spent += solver._seen.Count;
+                if (outcome != SolveOutcome.Unknown || last || cancel.IsCancellationRequested)
+                {
+                    return new FreecellAnswer(outcome, steps, spent);
+                }
+            }
+        }
     }
 
     private (SolveOutcome Outcome, IReadOnlyList<FreecellStep> Steps) Search()
@@ -93,7 +111,7 @@ public sealed class FreecellSolver
         }
 
         _board.Save(_saved.AsSpan(index * FreecellBoard.SavedSize, FreecellBoard.SavedSize));
-        _open.Enqueue(index, ((long)_board.Distance() << 32) | (uint)depth);
+        _open.Enqueue(index, ((long)_board.Distance(_weights) << 32) | (uint)depth);
     }
 
     /// <summary>The steps from the start to the table of the node, then the steps just played from it.</summary>

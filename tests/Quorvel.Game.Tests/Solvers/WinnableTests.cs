@@ -1,0 +1,104 @@
+using Quorvel.Controller.Solving;
+using Quorvel.Engine.Storage;
+using Quorvel.Game.Tests.Freecell;
+
+namespace Quorvel.Game.Tests.Solvers;
+
+public class WinnableTests
+{
+    // Tests run side by side on a shared machine: a search must not run out of time before it can answer.
+    private const float Roomy = 120f;
+
+    [Fact]
+    public void The_bar_thinks_after_a_deal_and_then_says_the_deal_is_winnable()
+    {
+        var table = new FreecellTable();
+        Indicator(table).BudgetSeconds = Roomy;
+        table.Logic.ShuffleNumbered(1);
+        Assert.Equal(WinnableIndicator.Thinking, table.TextAt("TopBar", "Winnable"));
+
+        Settle(table, Indicator(table));
+
+        Assert.Equal(WinnableIndicator.Winnable, table.TextAt("TopBar", "Winnable"));
+    }
+
+    [Fact]
+    public void A_lost_deal_is_not_winnable_from_here_and_the_hint_button_says_no_move_leads_to_a_win()
+    {
+        var table = new FreecellTable();
+        Indicator(table).BudgetSeconds = Roomy;
+        table.Logic.ShuffleNumbered(11982);
+        Settle(table, Indicator(table));
+        Assert.Equal(WinnableIndicator.NotWinnable, table.TextAt("TopBar", "Winnable"));
+
+        table.Click("TopBar", "HintButton");
+
+        Assert.True(table.Find("NoWinNotice").ActiveSelf);
+        Assert.Equal(WinnableIndicator.NoWinNotice, table.TextAt("NoWinNotice"));
+        table.Wait(3.5f);
+        Assert.False(table.Find("NoWinNotice").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_move_starts_a_new_search_of_the_new_table_and_drops_the_old_one()
+    {
+        var table = new FreecellTable();
+        var indicator = Indicator(table);
+        indicator.BudgetSeconds = Roomy;
+        table.Logic.ShuffleNumbered(1);
+        var first = indicator.Pending;
+        var move = FreecellTableMoves.Accepted(table.Logic).First();
+
+        FreecellTableMoves.Play(table.Logic, move);
+
+        Assert.NotNull(indicator.Pending);
+        Assert.NotSame(first, indicator.Pending);
+        Assert.Equal(WinnableIndicator.Thinking, table.TextAt("TopBar", "Winnable"));
+        Settle(table, indicator);
+        Assert.Equal(WinnableIndicator.Winnable, table.TextAt("TopBar", "Winnable"));
+    }
+
+    [Fact]
+    public void With_winnable_deals_only_the_next_new_game_deals_the_deal_found_winnable_and_the_switch_is_kept()
+    {
+        var preferences = new MemoryPreferences();
+        var table = new FreecellTable(preferences: preferences);
+        var deals = table.Stage.Scenes.FindComponent<WinnableDeals>()!;
+        table.Click("TopBar", "NewGameButton");
+        table.Click("NewGameWindow", "WinnableOnly");
+        while (deals.Ready is null)
+        {
+            deals.Pending?.Wait(TimeSpan.FromSeconds(30));
+            table.Wait(TableDriver.Frame);
+        }
+
+        var found = deals.Ready!.Value.Number;
+        table.Click("NewGameWindow", "RandomButton");
+        table.WaitForWindow();
+
+        Assert.Equal(found, table.Logic.DealNumber);
+        Assert.True(new FreecellTable(preferences: preferences).Stage.Scenes.FindComponent<WinnableDeals>()!.IsOn);
+    }
+
+    [Fact]
+    public void A_game_without_a_solver_shows_no_indicator_and_no_switch()
+    {
+        var table = new KlondikeTable();
+
+        Assert.Equal(string.Empty, table.TextAt("TopBar", "Winnable"));
+        Assert.Null(Indicator(table).Pending);
+        Assert.False(table.Find("NewGameWindow", "WinnableOnly").ActiveSelf);
+    }
+
+    private static WinnableIndicator Indicator(TableDriver table) => table.Stage.Scenes.FindComponent<WinnableIndicator>()!;
+
+    /// <summary>Waits for the search in flight and runs the frame that hands its answer back.</summary>
+    private static void Settle(TableDriver table, WinnableIndicator indicator)
+    {
+        while (indicator.Pending is { } pending)
+        {
+            Assert.True(pending.Wait(TimeSpan.FromSeconds(30)));
+            table.Wait(TableDriver.Frame);
+        }
+    }
+}
