@@ -53,6 +53,9 @@ public sealed class AdManager : Component
     /// <summary>Told when a rewarded video has closed, watched to its end or not.</summary>
     public event Action? RewardedClosed;
 
+    /// <summary>Whether an interstitial or a rewarded video covers the window: the table then leaves the keys alone.</summary>
+    public bool IsCoveringWindow { get; private set; }
+
     /// <summary>Whether the player has switched the banner and the interstitials off for this run.</summary>
     public bool AdsRetired { get; private set; }
 
@@ -72,6 +75,7 @@ public sealed class AdManager : Component
 
         if (interstitialAd is { } ad && ad.IsLoaded())
         {
+            IsCoveringWindow = true;
             ad.Show();
             return;
         }
@@ -84,6 +88,7 @@ public sealed class AdManager : Component
     {
         if (rewardedAd is { } video && video.IsLoaded())
         {
+            IsCoveringWindow = true;
             video.Show();
             return;
         }
@@ -192,10 +197,15 @@ public sealed class AdManager : Component
         }
     }
 
-    private void HandleOnAdClosed() => RequestInterstitial();
+    private void HandleOnAdClosed()
+    {
+        IsCoveringWindow = false;
+        RequestInterstitial();
+    }
 
     private void HandleRewardedAdClosed()
     {
+        IsCoveringWindow = false;
         Stage.Log.Info("HandleRewardedAdClosed event received");
         RequestRewardedAd();
         RewardedClosed?.Invoke();

@@ -11,7 +11,10 @@ public sealed partial class GameManager
     internal KeyboardPlay _keyboard = null!;
 
     /// <summary>Whether the table is what the player sees and plays: shown, and no window over it.</summary>
-    public bool IsTableInFront => _cardLayer.ActiveSelf && !_tutorialLayer.ActiveSelf;
+    public bool IsTableInFront => _cardLayer.ActiveSelf && !_tutorialLayer.ActiveSelf && !IsAdvertisementInFront;
+
+    /// <summary>Whether an advertisement covers the whole window; Escape and the keys wait until it has closed.</summary>
+    public bool IsAdvertisementInFront => _ads is { IsCoveringWindow: true };
 
     /// <summary>The windows that Escape closes, each with what closing it means.</summary>
     internal readonly List<(Element Window, Action Close)> _escapeActions = [];

@@ -134,7 +134,7 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
 
     protected override void Update()
     {
-        if (Stage.Input.GetKeyDown(Key.Escape))
+        if (Stage.Input.GetKeyDown(Key.Escape) && !IsAdvertisementInFront)
         {
             OnEscape();
         }

@@ -118,4 +118,23 @@ public class AdManagerTests
         Assert.Single(rewards);
         Assert.NotNull(table.OnScreen("RewardedVideo"));
     }
+
+    [Fact]
+    public void While_a_video_covers_the_window_Escape_leaves_the_table_alone_and_once_it_has_closed_Escape_works_again()
+    {
+        var table = Table();
+        table.ArrangeNearlyWon();
+        table.Wait(LoadWait);
+        table.Press(table.HintButton);
+
+        table.Pointer.Key(Engine.Input.Key.Escape);
+        table.Frames(2);
+        Assert.False(table.IsShown("ExitWindow"));
+        Assert.False(table.Game.IsTableInFront);
+
+        table.Pointer.Click(table.OnScreen("RewardedVideo")!.FindDescendant("CloseAdButton")!);
+        table.Pointer.Key(Engine.Input.Key.Escape);
+        table.Frames(2);
+        Assert.True(table.IsShown("ExitWindow"));
+    }
 }

@@ -103,7 +103,8 @@ public class HintFlightTests
         table.Frames(48);
 
         Assert.Equal([H(2), D(2)], table.Waste.CardsArray.Select(card => card.CardNumber));
-        Assert.Equal(table.Waste.Element.WorldPosition + new Vector2(table.Logic.GetSpaceFromDictionary(DeckSpacesTypes.DECK_SPACE_HORIONTAL_WASTE), 0f), table.CardNumbered(D(2)).Element.WorldPosition);
+        // Draw-one lays the waste as one pile, the card drawn last on top.
+        Assert.Equal(table.Waste.Element.WorldPosition, table.CardNumbered(D(2)).Element.WorldPosition);
         Assert.Equal(table.Waste.Element.WorldPosition, two.Element.WorldPosition);
         AssertDrawnBottomFirst(table.Waste);
         Assert.Equal(0, table.Hints.CurrentHintIndex);

@@ -23,7 +23,13 @@ public sealed class KlondikeDeck : Deck
                 case DeckType.DECK_TYPE_WASTE:
                     card.IsDraggable = false;
                     card.SetPosition(origin);
-                    FanWaste(k, count, fan, origin);
+
+                    // Draw-one shows the one card drawn; draw-three fans the three drawn last.
+                    if (CardLogicComponent is KlondikeCardLogic { CurrentRule: DeckRule.THREE_RULE })
+                    {
+                        FanWaste(k, count, fan, origin);
+                    }
+
                     break;
                 case DeckType.DECK_TYPE_PACK:
                     card.IsDraggable = false;

@@ -40,7 +40,7 @@ public sealed partial class KlondikeSceneBuilder
         }
 
         var waste = table.HandBlock("WasteBlock", _cardSize, left: new Vector2(ColumnX(1f), TopRowY), right: new Vector2(ColumnX(4f), TopRowY));
-        logic.WasteDeck = table.AddDeck<KlondikeDeck>(table.Pile(waste, "Waste", Vector2.Zero), null);
+        logic.WasteDeck = table.AddDeck<KlondikeDeck>(table.Pile(waste, "Waste", Vector2.Zero), "Sprites/Decks/bottom_deck");
         var stock = table.HandBlock("StockBlock", _cardSize, left: new Vector2(ColumnX(0f), TopRowY), right: new Vector2(ColumnX(6f), TopRowY));
         logic.PackDeck = table.AddDeck<KlondikeDeck>(table.Pile(stock, "Stock", Vector2.Zero), "Sprites/Decks/pack_deck_rotate");
 
