@@ -16,8 +16,8 @@ public sealed class FreecellBoard : ISearchBoard<FreecellStep>
     public const int Foundation = Columns + MaxCells;
     public const byte NoCard = 255;
 
-    // Seven dealt cards under a run from queen to ace is the longest column a game reaches.
-    private const int Stride = 20;
+    // Room for any table the game can hold, not only the ones play reaches.
+    private const int Stride = 52;
     private const ulong EmptyColumnHash = 0x9E3779B97F4A7C15;
     private const ulong HashStep = 0x100000001B3;
 

@@ -17,8 +17,9 @@ public sealed partial class KlondikeBoard : ISearchBoard<KlondikeStep>
     public const int Waste = 7;
     public const int Foundation = 8;
     public const int Stock = 9;
-    private const int Stride = 20;
-    private const int RowCapacity = 24;
+    // Room for any table the game can hold, not only the ones play reaches.
+    private const int Stride = 52;
+    private const int RowCapacity = 52;
 
     private readonly byte[] _cards = new byte[Columns * Stride];
     private readonly int[] _length = new int[Columns];

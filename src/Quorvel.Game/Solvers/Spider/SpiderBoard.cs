@@ -15,7 +15,7 @@ public sealed class SpiderBoard : ISearchBoard<SpiderStep>
     public const int Columns = 10;
     public const int Stock = 10;
     private const int Stride = 104;
-    private const int StockCapacity = 50;
+    private const int StockCapacity = 104;
 
     private readonly byte[] _cards = new byte[Columns * Stride];
     private readonly int[] _length = new int[Columns];
