@@ -21,9 +21,11 @@ public sealed record AppOptions
           --screenshot FILE    run with a fixed frame time, save a PNG of the window and exit
           --frames N           frames to run before the screenshot (default 30)
           --solve GAME FIRST-LAST
-                               solve the numbered deals FIRST to LAST of a game (freecell) without
-                               opening the window; with --cells N (Freecell, default 4) and
-                               --seconds S, the budget per deal (default 10)
+                               solve the numbered deals FIRST to LAST of a game (freecell, klondike
+                               or spider) without opening the window; with --cells N (Freecell,
+                               default 4), --draw N (Klondike, 1 or 3, default 1), --suits N
+                               (Spider, 1, 2 or 4, default 1) and --seconds S, the budget per deal
+                               (default 10)
           --help               show this help
         """;
 

@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using Quorvel.Controller;
 using Quorvel.Controller.Deals;
 using Quorvel.Solvers;
 using Quorvel.Solvers.Freecell;
+using Quorvel.Solvers.Klondike;
+using Quorvel.Solvers.Search;
+using Quorvel.Solvers.Spider;
 
 namespace Quorvel.App;
 
@@ -19,7 +23,7 @@ public static class SolveCommand
     {
         if (Solver(request) is not { } solve)
         {
-            progress.WriteLine($"Quorvel.App: no solver for '{request.Describe()}' (games: freecell with 0 to 4 cells)");
+            progress.WriteLine($"Quorvel.App: no solver for '{request.Describe()}' (games: freecell with 0 to 4 cells, klondike drawing 1 or 3, spider with 1, 2 or 4 suits)");
             return 2;
         }
 
@@ -42,7 +46,18 @@ public static class SolveCommand
     private static Func<int, CancellationToken, SolveOutcome>? Solver(SolveRequest request) => request.Game switch
     {
         "freecell" when request.Cells is null or (>= 0 and <= FreecellBoard.MaxCells) => (deal, cancel) => FreecellSolver.Solve(FreecellBoard.Dealt(new FreecellDealBook().Deal(deal), request.Cells ?? 4), cancel: cancel).Outcome,
+        "klondike" when request.Draw is null or 1 or 3 => (deal, cancel) =>
+            BestFirstSearch<KlondikeBoard, KlondikeStep>.Solve(KlondikeBoard.Dealt(new SeededDealBook(52).Deal(deal), request.Draw ?? 1).Clone, KlondikeTableSolver.MaxPositions, cancel).Outcome,
+        "spider" when request.Suits is null or 1 or 2 or 4 => (deal, cancel) =>
+            BestFirstSearch<SpiderBoard, SpiderStep>.Solve(SpiderBoard.Dealt(new SeededDealBook(104).Deal(deal), SuitsOf(request.Suits ?? 1)).Clone, SpiderTableSolver.MaxPositions, cancel).Outcome,
         _ => null,
+    };
+
+    private static SpiderSuitsType SuitsOf(int suits) => suits switch
+    {
+        4 => SpiderSuitsType.FourSuits,
+        2 => SpiderSuitsType.TwoSuits,
+        _ => SpiderSuitsType.OneSuit,
     };
 
     private static void ShowProgress(TextWriter progress, int done, int total)

@@ -61,7 +61,8 @@ public class FreecellSolverTests
         }
 
         table.Wait(Quorvel.Controller.WinCelebration.Seconds);
-        Assert.True(table.Find("WinWindow").ActiveSelf);
+        Assert.All(table.Logic.AceDeckArray, deck => Assert.Equal(13, deck.CardsCount));
+        Assert.False(table.Logic.IsGameStarted);
     }
 
     [Fact]

@@ -80,16 +80,6 @@ public class WinnableTests
         Assert.True(new FreecellTable(preferences: preferences).Stage.Scenes.FindComponent<WinnableDeals>()!.IsOn);
     }
 
-    [Fact]
-    public void A_game_without_a_solver_shows_no_indicator_and_no_switch()
-    {
-        var table = new KlondikeTable();
-
-        Assert.Equal(string.Empty, table.TextAt("TopBar", "Winnable"));
-        Assert.Null(Indicator(table).Pending);
-        Assert.False(table.Find("NewGameWindow", "WinnableOnly").ActiveSelf);
-    }
-
     private static WinnableIndicator Indicator(TableDriver table) => table.Stage.Scenes.FindComponent<WinnableIndicator>()!;
 
     /// <summary>Waits for the search in flight and runs the frame that hands its answer back.</summary>

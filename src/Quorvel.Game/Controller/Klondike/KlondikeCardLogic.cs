@@ -1,5 +1,7 @@
 using Quorvel.Model.Config;
 using Quorvel.Model.Enum;
+using Quorvel.Solvers;
+using Quorvel.Solvers.Klondike;
 using Statistics;
 
 namespace Quorvel.Controller.Klondike;
@@ -132,14 +134,25 @@ public sealed class KlondikeCardLogic : CardLogic
         ActionAfterEachStep();
     }
 
+    public override TableSolver CreateSolver() => new KlondikeTableSolver(this);
+
+    /// <summary>The cards the numbered deal lays out with the table's difficulty, without dealing them.</summary>
+    public int[] CardsOfDeal(int number)
+    {
+        var cards = Deals.Deal(number);
+        if (CurrentDifficultyType == KlondikeDifficultyType.Easy)
+        {
+            EaseDeal(cards, DifficultyReplaceAmount, CardNums);
+        }
+
+        return cards;
+    }
+
     /// <summary>With the Easy difficulty, swaps low cards from the bottom of the stock into the columns.</summary>
     protected override void GenerateRandomCardNums()
     {
         base.GenerateRandomCardNums();
-        if (CurrentDifficultyType == KlondikeDifficultyType.Easy)
-        {
-            EaseDeal(CardNumberArray, DifficultyReplaceAmount, CardNums);
-        }
+        CardsOfDeal(DealNumber).CopyTo(CardNumberArray, 0);
     }
 
     protected override void InitializeSpacesDictionary()

@@ -1,5 +1,7 @@
 using Quorvel.Model.Config;
 using Quorvel.Model.Enum;
+using Quorvel.Solvers;
+using Quorvel.Solvers.Spider;
 using Statistics;
 
 namespace Quorvel.Controller.Spider;
@@ -37,6 +39,8 @@ public sealed class SpiderCardLogic : CardLogic
 
     /// <summary>How many cards the deal lays onto a column: six onto each of the first four, five onto the others.</summary>
     public int DealtCards(int column) => column < LongColumns ? LongColumnCards : ShortColumnCards;
+
+    public override TableSolver CreateSolver() => new SpiderTableSolver(this);
 
     public override void InitCardLogic()
     {

@@ -1,4 +1,5 @@
 using Quorvel.Controller.Freecell;
+using Quorvel.Solvers.Search;
 
 namespace Quorvel.Solvers.Freecell;
 
@@ -7,7 +8,7 @@ namespace Quorvel.Solvers.Freecell;
 /// and, per suit, how many cards are home. Piles are numbered 0-7 for the columns, 8 on for the cells and
 /// <see cref="Foundation"/> for the four foundations together. Its rules are the game's, on plain numbers.
 /// </summary>
-public sealed class FreecellBoard
+public sealed class FreecellBoard : ISearchBoard<FreecellStep>
 {
     public const int Columns = 8;
     public const int MaxCells = 4;
@@ -108,7 +109,9 @@ public sealed class FreecellBoard
     }
 
     /// <summary>The bytes <see cref="Save"/> writes: column lengths, column cards, cells, cards home per suit.</summary>
-    public const int SavedSize = Columns + 52 + MaxCells + 4;
+    public int SavedSize => Columns + 52 + MaxCells + 4;
+
+    public int Views => FreecellWeights.Portfolio.Count;
 
     public FreecellBoard Clone() => new(this);
 
@@ -157,8 +160,9 @@ public sealed class FreecellBoard
     /// on a lower one of their column (each must move before that one can go home), the taken cells and the
     /// cards lying on a card that could go home now count for it, the empty columns against it.
     /// </summary>
-    public int Distance(FreecellWeights weights)
+    public int Distance(int view)
     {
+        var weights = FreecellWeights.Portfolio[view];
         var notHome = 52 - (_home[0] + _home[1] + _home[2] + _home[3]);
         var blocked = 0;
         var aboveNeeded = 0;
@@ -323,6 +327,63 @@ public sealed class FreecellBoard
         }
 
         return key;
+    }
+
+    public void AddMoves(List<FreecellStep> moves) => FreecellMoves.Generate(this, moves);
+
+    public FreecellStep Play(FreecellStep step)
+    {
+        Move(step.From, step.Count, step.To);
+        return step;
+    }
+
+    public void Undo(FreecellStep played)
+    {
+        if (played.To == Foundation)
+        {
+            TakeHome(played.Card, played.From);
+        }
+        else
+        {
+            Move(played.To, played.Count, played.From);
+        }
+    }
+
+    /// <summary>Sends home every card that nothing can need any more, again and again while there is one.</summary>
+    public void PlaySafeMoves(List<FreecellStep> played)
+    {
+        var moved = true;
+        while (moved)
+        {
+            moved = false;
+            for (var pile = 0; pile < FirstCell + CellCount; pile++)
+            {
+                var card = Top(pile);
+                if (card >= 0 && IsSafeHome(card))
+                {
+                    played.Add(Play(new FreecellStep((byte)pile, 1, Foundation, (byte)card)));
+                    moved = true;
+                }
+            }
+        }
+    }
+
+    /// <summary>A card goes home safely when both cards of the other colour a rank lower are home: nothing else could lie on it.</summary>
+    public bool IsSafeHome(int card)
+    {
+        if (!FitsHome(card))
+        {
+            return false;
+        }
+
+        var rank = Rank(card);
+        if (rank <= 2)
+        {
+            return true;
+        }
+
+        var (first, second) = IsRed(card) ? (0, 2) : (1, 3);
+        return _home[first] >= rank - 1 && _home[second] >= rank - 1;
     }
 
     /// <summary>Whether the card may lie on the lower one: the other colour, one rank lower.</summary>

@@ -1,6 +1,6 @@
 namespace Quorvel.Solvers.Freecell;
 
-/// <summary>How much each feature of a table counts in <see cref="FreecellBoard.Distance"/>.</summary>
+/// <summary>How much each feature of a table counts in <see cref="FreecellBoard.Distance(int)"/>.</summary>
 public readonly record struct FreecellWeights(int NotHome, int Blocked, int TakenCell, int OnHomeCard, int EmptyColumn)
 {
     /// <summary>
