@@ -1,4 +1,5 @@
 using System.Collections;
+using Quorvel.Engine.Animation;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Timing;
@@ -24,6 +25,9 @@ public sealed class AutoCompleteManager : Component
 
     /// <summary>The auto-complete button, shown or hidden as a whole.</summary>
     public Element? AutoCompleteHintButtonObj;
+
+    /// <summary>The trigger of the button's single pulse as it comes into sight.</summary>
+    public const string AppearTrigger = "Appear";
 
     private Routine? _autoCompleteRoutine;
     private bool _isKeyWaiting;
@@ -133,5 +137,19 @@ public sealed class AutoCompleteManager : Component
         HintComponent.UpdateAvailableForDragCards(false);
     }
 
-    private void ShowButton(bool isShown) => AutoCompleteHintButtonObj?.SetActive(isShown);
+    /// <summary>Shows or hides the button; as it comes into sight it pulses once, so the player notices it.</summary>
+    private void ShowButton(bool isShown)
+    {
+        if (AutoCompleteHintButtonObj is not { } button)
+        {
+            return;
+        }
+
+        var appears = isShown && !button.ActiveSelf;
+        button.SetActive(isShown);
+        if (appears)
+        {
+            button.GetComponent<Animator>()?.SetTrigger(AppearTrigger);
+        }
+    }
 }

@@ -47,6 +47,33 @@ public abstract partial class GameSceneBuilder
         return new TopBarParts(time, score, moves, deal, winnable, settings, hint, newGame, appearance, exit, noAds, BuildUndoButton(kit, bar));
     }
 
+    /// <summary>
+    /// One tooltip panel over everything, and a tooltip naming each bar button and its key. Built last, so the
+    /// panel draws over every window.
+    /// </summary>
+    private static void AddTooltips(SceneKit kit, Element root, TopBarParts bar, Element autoComplete)
+    {
+        var panel = SceneKit.Place(root, "TooltipPanel", new Vector2(0.5f), Vector2.Zero, new Vector2(250f, 36f));
+        kit.Picture(panel, "Sprites/Ui/window").RaycastTarget = false;
+        var label = SceneKit.Text(panel, "Text", string.Empty, 18f, new Vector2(0.5f), Vector2.Zero, new Vector2(236f, 30f));
+        panel.SetActive(false);
+        void Tip(Element element, string text)
+        {
+            var tooltip = element.AddComponent<Tooltip>();
+            tooltip.Text = text;
+            tooltip.Panel = panel;
+            tooltip.Label = label;
+        }
+
+        Tip(bar.Settings.Element, "Settings");
+        Tip(bar.Undo.Button.Element, "Undo (Ctrl+Z)");
+        Tip(bar.Hint.Element, "Hint (H)");
+        Tip(bar.NewGame.Element, "New game (Ctrl+N)");
+        Tip(bar.Appearance.Element, "Appearance");
+        Tip(bar.Exit.Element, "Exit (Ctrl+Q)");
+        Tip(autoComplete, "Auto-complete (A)");
+    }
+
     /// <summary>The undo button of the top bar, with its counter badge and the pulse that draws attention to the offer.</summary>
     private static UndoParts BuildUndoButton(SceneKit kit, Element bar)
     {

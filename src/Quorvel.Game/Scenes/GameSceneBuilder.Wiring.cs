@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Controller;
+using Quorvel.Engine.Animation;
 using Quorvel.Engine.Scene;
 using Quorvel.Scenes.Shared;
 using Statistics;
@@ -91,6 +92,9 @@ public abstract partial class GameSceneBuilder
         // Drawn over the cards, in the table's bottom-right corner; hidden until a look at the table shows it.
         var margin = (AutoCompleteButtonSize / 2f) + 24f;
         var button = kit.IconButton(table.CardLayer, "AutoCompleteButton", "auto_complete", new Vector2(1f, 0f), new Vector2(-margin, margin), AutoCompleteButtonSize);
+        var caption = SceneKit.Text(button.Element, "Caption", "Auto-complete", 16f, new Vector2(0.5f, 1f), new Vector2(0f, 14f), new Vector2(140f, 22f), bold: true);
+        caption.Color = SceneKit.AccentColor;
+        button.Element.AddComponent<Animator>().OnTrigger(AutoCompleteManager.AppearTrigger, Tweens.Pulse);
         button.Element.SetActive(false);
         var autoComplete = table.AutoComplete;
         autoComplete.Mode = AutoCompleteMode;
@@ -99,6 +103,25 @@ public abstract partial class GameSceneBuilder
         autoComplete.CardLogicComponent = table.Logic;
         autoComplete.AutoCompleteHintButtonObj = button.Element;
         button.OnClick.AddListener(autoComplete.CompleteGame);
+    }
+
+    /// <summary>A badge in the stock's corner with the number of cards it still holds.</summary>
+    private static void AddStockCounter(SceneKit kit, GameTable table)
+    {
+        if (table.Logic.PackDeck is not { } stock)
+        {
+            return;
+        }
+
+        var badge = SceneKit.Place(table.CardLayer, "StockCounter", new Vector2(0.5f), Vector2.Zero, new Vector2(34f, 24f));
+        kit.Picture(badge, "Sprites/Ui/button", SceneKit.AccentColor).RaycastTarget = false;
+        var count = SceneKit.Text(badge, "Count", string.Empty, 15f, new Vector2(0.5f), Vector2.Zero, new Vector2(34f, 22f), bold: true);
+        count.Color = Color.FromHex("#1D1D1D");
+        var follow = badge.AddComponent<PileCounter>();
+        follow.Pile = stock;
+        follow.Count = count;
+        follow.Badge = badge;
+        badge.AddComponent<FollowCorner>().Target = stock.Element;
     }
 
     /// <summary>The keyboard at the table, with its cursor: a frame a little larger than a card, over the cards.</summary>

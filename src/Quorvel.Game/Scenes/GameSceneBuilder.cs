@@ -79,6 +79,8 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         bar.Settings.OnClick.AddListener(game.OnClickSettingBtn);
         WireHints(kit, root, table, bar);
         WireKeyboard(kit, table, game);
+        AddStockCounter(kit, table);
+        AddTooltips(kit, root, bar, table.CardLayer.FindDescendant("AutoCompleteButton")!);
         WireUndo(table, game, bar.Undo);
         WireSolving(root, table, bar, windows);
         WireAdvertising(root, game, bar, adsWindow);

@@ -15,6 +15,7 @@ public sealed class ResumeWindowTests : IDisposable
     private const string Key = "KlondikeLastGame";
     private const string ClickStock = "down 994 664\nup 994 664\nwait 0.2\n";
     private const string ClickYes = "down 530 290\nup 530 290\n";
+    private const string RestPointer = "move 1200 150\nwait 0.3\n";
     private readonly Screenshots _shots = new();
 
     private string DataDir => Path.Combine(_shots.Folder.FullName, "data");
@@ -25,10 +26,11 @@ public sealed class ResumeWindowTests : IDisposable
     public void A_game_left_in_the_window_is_offered_at_the_next_start_and_continues_as_it_was()
     {
         // Three draws and an undo; the end of the run stores the game as a pause does.
-        var played = Run("played", $"wait 0.5\n{ClickStock}{ClickStock}{ClickStock}down 950 768\nup 950 768\nwait 1.2\n", seed: 5);
+        // Both shots are taken with the pointer on empty felt, where no tooltip or raised card can show.
+        var played = Run("played", $"wait 0.5\n{ClickStock}{ClickStock}{ClickStock}down 950 768\nup 950 768\nwait 1.2\n{RestPointer}", seed: 5);
         var stored = StoredGame();
         var offered = Run("offered", "wait 0.6\n", seed: 9);
-        var resumed = Run("resumed", $"wait 0.6\n{ClickYes}wait 0.8\n", seed: 9);
+        var resumed = Run("resumed", $"wait 0.6\n{ClickYes}wait 0.8\n{RestPointer}", seed: 9);
         var storedAgain = StoredGame();
 
         Assert.Equal(4, stored.Steps);
