@@ -14,10 +14,10 @@ namespace Quorvel.Bench.Klondike;
 public class KlondikeBenchmarks
 {
     /// <summary>A deal the scripted player wins in draw one, with the default (random) difficulty.</summary>
-    public const int Seed = 17;
+    public const int Seed = 5;
 
     /// <summary>The moves the player makes in the game of <see cref="Seed"/>; checked when the benchmark starts.</summary>
-    public const int MovesInSeededGame = 126;
+    public const int MovesInSeededGame = 116;
 
     /// <summary>
     /// Games played before measuring. With a replay before every game each iteration is one game, so the
