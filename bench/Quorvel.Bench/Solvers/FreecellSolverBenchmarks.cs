@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Quorvel.Controller.Deals;
 using Quorvel.Game.Testing;
-using GamesSolver = Quorvel.Solvers.Freecell.FreecellSolver;
-using TestSolver = Quorvel.Game.Testing.FreecellSolver;
 using Quorvel.Solvers;
 using Quorvel.Solvers.Freecell;
+using GamesSolver = Quorvel.Solvers.Freecell.FreecellSolver;
+using TestSolver = Quorvel.Game.Testing.FreecellSolver;
 
 namespace Quorvel.Bench.Solvers;
 
