@@ -53,16 +53,7 @@ public class FreecellSolverTests
         var result = FreecellGame.Solve(board, suits);
 
         Assert.Equal(SolveOutcome.Won, result.Outcome);
-        foreach (var move in result.Moves)
-        {
-            var before = table.Game.StepCount;
-            FreecellTableMoves.Play(table.Logic, move);
-            Assert.True(table.Game.StepCount == before + 1, $"the table refused {move}");
-        }
-
-        table.Wait(Quorvel.Controller.WinCelebration.Seconds);
-        Assert.All(table.Logic.AceDeckArray, deck => Assert.Equal(13, deck.CardsCount));
-        Assert.False(table.Logic.IsGameStarted);
+        table.PlaySolution(result.Moves, move => FreecellTableMoves.Play(table.Logic, move));
     }
 
     [Fact]

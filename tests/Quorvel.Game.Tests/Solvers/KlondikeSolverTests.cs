@@ -49,15 +49,7 @@ public class KlondikeSolverTests
         var result = KlondikeGame.Solve(board, suits);
 
         Assert.Equal(SolveOutcome.Won, result.Outcome);
-        foreach (var move in result.Moves)
-        {
-            var before = table.Game.StepCount;
-            Play(table.Logic, move);
-            Assert.True(table.Game.StepCount == before + 1, $"the table refused {move}");
-        }
-
-        Assert.All(table.Logic.AceDeckArray, deck => Assert.Equal(13, deck.CardsCount));
-        Assert.False(table.Logic.IsGameStarted);
+        table.PlaySolution(result.Moves, move => Play(table.Logic, move));
     }
 
     [Fact]
