@@ -52,6 +52,12 @@ public sealed partial class TableMotion : Component
     {
         if (_changeDepth++ == 0)
         {
+            // The glow was worked out for the table as it was: a change ends the lift of whatever is held.
+            if (Lifted is not null)
+            {
+                Settle();
+            }
+
             Finish();
             _changeSeconds = seconds;
             _before = [];
@@ -67,6 +73,7 @@ public sealed partial class TableMotion : Component
     /// <summary>The deal: the cards leave the stock one after another in the given order and fly to their places.</summary>
     public void Deal(IReadOnlyList<Card> order, Vector2 stock)
     {
+        Settle();
         Finish();
         if (order.Count == 0)
         {
