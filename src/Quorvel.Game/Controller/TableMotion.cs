@@ -52,8 +52,9 @@ public sealed partial class TableMotion : Component
     {
         if (_changeDepth++ == 0)
         {
-            // The glow was worked out for the table as it was: a change ends the lift of whatever is held.
-            if (Lifted is not null)
+            // The glow was worked out for the table as it was: a change ends the lift of cards held with the
+            // keyboard. A drag's lift ends when the pointer lets go.
+            if (Lifted is { IsDragging: false })
             {
                 Settle();
             }
