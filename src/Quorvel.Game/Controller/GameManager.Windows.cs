@@ -123,11 +123,14 @@ public sealed partial class GameManager
         _undoPerformComponent.StoreWholeGame();
     }
 
-    private void CloseNewGameWindowAndDeal(bool replay) => Windows.Close(_gameLayer, () =>
+    private void CloseNewGameWindowAndDeal(bool replay) => CloseWindowAndDeal(_gameLayer, replay);
+
+    /// <summary>Closes a window and, once it has closed, starts a new game (or the same one again) on the table shown.</summary>
+    private void CloseWindowAndDeal(Element window, bool replay) => Windows.Close(window, () =>
     {
         _statistics.PlayedGames?.Invoke();
         _cardLogic.OnNewGameStart();
-        Windows.ShowTable(_gameLayer);
+        Windows.ShowTable(window);
         _cardLogic.Shuffle(replay);
     });
 }

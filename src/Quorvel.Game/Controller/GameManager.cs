@@ -55,6 +55,9 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
 
     public int ScoreCount => _counters.Score;
 
+    /// <summary>The score with its time bonus, as a win counts it.</summary>
+    public int FinalScore => _counters.FinalScore;
+
     public bool IsTimerRunning => _timeRoutine is { IsRunning: true };
 
     public bool SoundEnabled => _soundEnable;
