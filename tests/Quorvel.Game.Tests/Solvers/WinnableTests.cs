@@ -136,7 +136,8 @@ public class WinnableTests
     {
         while (indicator.Pending is { } pending)
         {
-            Assert.True(pending.Wait(TimeSpan.FromSeconds(30)));
+            // The search ends by its own budget at the latest; a little more than that is a search that hangs.
+            Assert.True(pending.Wait(TimeSpan.FromSeconds(indicator.BudgetSeconds + 30f)));
             table.Wait(TableDriver.Frame);
         }
     }
