@@ -224,7 +224,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         }
 
-        if (options.FixedSize is null && options.Placement is { } placement)
+        if (options.FixedSize is null && options.Placement?.Invoke() is { } placement)
         {
             Place(placement);
         }
@@ -379,32 +379,24 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
 
     private void SaveScreen(string path)
     {
-        // raylib batches draws until the end of the frame; flush them so the capture holds the whole frame.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
+        var full = Path.GetFullPath(path);
+        ScreenshotSaved = ScreenCapture.Save(full);
+        if (!ScreenshotSaved)
         {
-            var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            ScreenshotSaved = Raylib.ExportImage(image, full);
-            if (!ScreenshotSaved)
-            {
-                _log.Error($"Screenshot could not be written to {full}.");
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            _log.Error($"Screenshot could not be written to {full}.");
         }
     }
 }
 
-/// <param name="Placement">Where the window was last closed; it is kept on the screen. None: a first start, sized to fit the screen.</param>
+/// <param name="Placement">
+/// Where the window was last closed, asked for once the window is open (so it may be read meanwhile); it is kept on
+/// the screen. None: a first start, sized to fit the screen.
+/// </param>
 /// <param name="FixedSize">A size asked for; it wins over the placement and is used as it is.</param>
 public sealed record DesktopWindowOptions(
     int Width = 1280,
     int Height = 800,
     string Title = "Quorvel Solitaire",
     bool Hidden = false,
-    WindowPlacement? Placement = null,
+    Func<WindowPlacement?>? Placement = null,
     (int Width, int Height)? FixedSize = null);
