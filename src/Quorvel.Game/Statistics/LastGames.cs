@@ -96,14 +96,14 @@ public sealed class LastGames
     /// <summary>Brings the open game's figures up to date; false when there is no open game or nothing changed.</summary>
     public bool Refresh(int score, int moves, int seconds, DateOnly date)
     {
-        if (Open is not { } open)
+        // Runs every frame: nothing is made unless a figure changed.
+        if (Open is not { } open || (open.Score == score && open.Moves == moves && open.Seconds == seconds && open.Date == date))
         {
             return false;
         }
 
-        var now = open with { Score = score, Moves = moves, Seconds = seconds, Date = date };
-        _games[0] = now;
-        return now != open;
+        _games[0] = open with { Score = score, Moves = moves, Seconds = seconds, Date = date };
+        return true;
     }
 
     public string ToStoredText() => string.Join(Separator, _games.Select(game => game.ToStoredText()));
