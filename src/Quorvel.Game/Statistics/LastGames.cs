@@ -50,10 +50,10 @@ public sealed class LastGames
     }
 
     /// <summary>A new deal is open: an open game before it is given up, and the oldest game drops off a full list.</summary>
-    public void Begin(int dealNumber, DateOnly date)
+    public void Begin(int dealNumber, string variant, DateOnly date)
     {
         GiveUpOpen();
-        Push(new LastGame(dealNumber, LastGameOutcome.InProgress, 0, 0, 0, date));
+        Push(new LastGame(dealNumber, LastGameOutcome.InProgress, 0, 0, 0, date, variant));
     }
 
     /// <summary>
@@ -80,9 +80,9 @@ public sealed class LastGames
     }
 
     /// <summary>The open game is won with these figures; a win without an open game in the list joins it as the newest.</summary>
-    public void Win(int dealNumber, int score, int moves, int seconds, DateOnly date)
+    public void Win(int dealNumber, string variant, int score, int moves, int seconds, DateOnly date)
     {
-        var won = new LastGame(dealNumber, LastGameOutcome.Won, score, moves, seconds, date);
+        var won = new LastGame(dealNumber, LastGameOutcome.Won, score, moves, seconds, date, variant);
         if (Open is not null)
         {
             _games[0] = won;
