@@ -71,26 +71,26 @@ public sealed partial class GameManager
         Windows.Open(_gameLayer);
     }
 
-    public void OnClickModalRandom() => CloseNewGameWindowAndDeal(replay: false);
+    public void OnClickModalRandom() => _winnableDeals.DealWhenReady(() => CloseNewGameWindowAndDeal(replay: false));
 
     public void OnClickModalReplay() => CloseNewGameWindowAndDeal(replay: true);
 
     public void OnClickModalClose() => Windows.CloseToTable(_gameLayer);
 
-    public void OnClickWinNewGame()
+    public void OnClickWinNewGame() => _winnableDeals.DealWhenReady(() =>
     {
         Windows.CloseToTable(_winLayer);
         _cardLogic.Shuffle(false);
         _statistics.PlayedGames?.Invoke();
-    }
+    });
 
     public void OnClickContinueYesBtn() => Windows.CloseToTable(_continueLayer, LoadGame);
 
-    public void OnClickContinueNoBtn() => Windows.CloseToTable(_continueLayer, () =>
+    public void OnClickContinueNoBtn() => _winnableDeals.DealWhenReady(() => Windows.CloseToTable(_continueLayer, () =>
     {
         _cardLogic.InitCardLogic();
         _cardLogic.Shuffle(false);
-    });
+    }));
 
     public void OnClickExitBtn() => Windows.Open(_exitLayer);
 

@@ -22,6 +22,7 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
     internal AutoCompleteManager _autoCompleteComponent = null!;
     internal AudioController _audioController = null!;
     internal StatisticsController _statistics = null!;
+    internal Solving.WinnableDeals _winnableDeals = null!;
     internal Element _gameLayer = null!;
     internal Element _cardLayer = null!;
     internal Element _winLayer = null!;
