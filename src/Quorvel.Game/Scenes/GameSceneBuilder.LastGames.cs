@@ -9,8 +9,8 @@ public abstract partial class GameSceneBuilder
 {
     private const float LastGameRowHeight = 30f;
     private const float LastGamesTop = -150f;
-    private const float LastGamesCentre = 185f;
-    private static readonly Vector2 _lastGameRowSize = new(760f, LastGameRowHeight - 2f);
+    private const float LastGamesCentre = 182f;
+    private static readonly Vector2 _lastGameRowSize = new(750f, LastGameRowHeight - 2f);
     private static readonly Color _lastGameRowColor = new(1f, 1f, 1f, 0.06f);
 
     /// <summary>The columns of the list of last games: caption, centre across the row and width.</summary>
@@ -22,7 +22,7 @@ public abstract partial class GameSceneBuilder
         ("Score", 20f, 90f),
         ("Moves", 105f, 80f),
         ("Time", 200f, 110f),
-        ("Date", 315f, 130f),
+        ("Date", 312f, 120f),
     ];
 
     /// <summary>
