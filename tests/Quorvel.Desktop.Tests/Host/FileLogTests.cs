@@ -43,17 +43,16 @@ public class FileLogTests
             using (var log = new FileLog(path, errors))
             {
                 using var start = new Barrier(Threads);
-                var writers = Enumerable.Range(0, Threads).Select(thread => Task.Factory.StartNew(
-                    () =>
+                var writers = Enumerable.Range(0, Threads).Select(thread => new Thread(() =>
+                {
+                    start.SignalAndWait();
+                    for (var line = 0; line < LinesEach; line++)
                     {
-                        start.SignalAndWait();
-                        for (var line = 0; line < LinesEach; line++)
-                        {
-                            log.Info($"thread {thread} line {line}");
-                        }
-                    },
-                    TaskCreationOptions.LongRunning)).ToArray();
-                Task.WaitAll(writers);
+                        log.Info($"thread {thread} line {line}");
+                    }
+                })).ToList();
+                writers.ForEach(writer => writer.Start());
+                writers.ForEach(writer => writer.Join());
             }
 
             var expected = Enumerable.Range(0, Threads)
