@@ -2,14 +2,16 @@
 # Measures the desktop game against a bare Raylib-cs program that draws the same table (bench/desktop/BareTable),
 # both under xvfb-run on software GL, interleaved run by run so both see the same machine load.
 #
-#   bench/desktop/run.sh            5 runs of every measure
-#   RUNS=9 bench/desktop/run.sh     more runs
+#   bench/desktop/run.sh                 5 runs of every measure on the Klondike table
+#   RUNS=9 bench/desktop/run.sh          more runs
+#   GAME=Spider bench/desktop/run.sh     another table: Klondike, Spider or Freecell
 #
 # Prints, for each measure, the game's and the bare program's figures and their ratio as min / median / max
 # over the runs (the ratio is taken run by run). Needs xvfb-run, GNU time (/usr/bin/time) and the .NET SDK.
 set -euo pipefail
 
 RUNS=${RUNS:-5}
+GAME=${GAME:-Klondike}
 IDLE_SECONDS=${IDLE_SECONDS:-10}
 SHORT_DRAG=60
 LONG_DRAG=240
@@ -22,23 +24,30 @@ trap 'rm -rf "$work"' EXIT
 echo "Building (Release)..." >&2
 dotnet build -c Release "$root/src/Quorvel.App" -v quiet -nologo >&2
 dotnet build -c Release "$root/bench/desktop/BareTable" -v quiet -nologo >&2
-game=("dotnet" "$root/src/Quorvel.App/bin/Release/net10.0/Quorvel.App.dll" --seed 5 --scene Klondike)
+game=("dotnet" "$root/src/Quorvel.App/bin/Release/net10.0/Quorvel.App.dll" --seed 5 --scene "$GAME")
 font=$(fc-match -f '%{file}' sans 2>/dev/null || true)
 bare=("dotnet" "$root/bench/desktop/BareTable/bin/Release/net10.0/BareTable.dll")
 [[ -n "$font" ]] && bare+=(--font "$font")
 
-# Replays in canvas units (1280 x 800, y up): "Let's play" closes the how-to-play window of a first start,
-# two taps on the stock (the first move starts the timer), then the top card of the last column dragged
-# along a path, one pointer move a frame, and let go.
+# Replays in canvas units (1280 x 800, y up), on deal seed 5: "Let's play" closes the how-to-play window of a
+# first start, two taps make two moves (the first starts the timer): on the stock in Klondike and Spider, on
+# the last column's card in Freecell, which goes to a free cell; then the top card of the last column is
+# dragged along a path, one pointer move a frame, and let go where it was.
+case $GAME in
+    Klondike) tap=(993 665) card=(993 435) ;;
+    Spider) tap=(1063 669) card=(1170 415) ;;
+    Freecell) tap=(1100 295) card=(1100 375) ;;
+    *) echo "no replays for the game '$GAME' (Klondike, Spider or Freecell)" >&2; exit 2 ;;
+esac
 welcome=$'wait 0.8\ndown 640 157\nup 640 157\nwait 0.8'
-taps=$'down 993 665\nup 993 665\nwait 0.3\ndown 993 665\nup 993 665\nwait 0.3'
+taps=$(printf 'down %d %d\nup %d %d\nwait 0.3\n' "${tap[@]}" "${tap[@]}" "${tap[@]}" "${tap[@]}")
 printf '%s\n' "$welcome" >"$work/fresh.replay"
 printf '%s\n%s\n' "$welcome" "$taps" >"$work/timer.replay"
 for moves in $SHORT_DRAG $LONG_DRAG; do
     {
-        printf '%s\n%s\ndown 993 435\n' "$welcome" "$taps"
-        awk -v n="$moves" 'BEGIN { for (i = 0; i < n; i++) printf "move %d %d\nwait 0.016\n", 993 - (i % 400), 435 - (i % 200) }'
-        printf 'up 993 435\n'
+        printf '%s\n%s\ndown %d %d\n' "$welcome" "$taps" "${card[@]}"
+        awk -v n="$moves" -v x="${card[0]}" -v y="${card[1]}" 'BEGIN { for (i = 0; i < n; i++) printf "move %d %d\nwait 0.016\n", x - (i % 400), y - (i % 200) }'
+        printf 'up %d %d\n' "${card[@]}"
     } >"$work/drag$moves.replay"
 done
 
@@ -131,7 +140,7 @@ row() { # title unit game-key [bare-key]
 }
 
 echo
-echo "$RUNS runs, interleaved; each cell is min / median / max"
+echo "$GAME table, $RUNS runs, interleaved; each cell is min / median / max"
 echo
 echo "| Measure | Game | Bare program | Ratio |"
 echo "|---|---|---|---|"
