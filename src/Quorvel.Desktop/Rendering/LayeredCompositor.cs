@@ -20,26 +20,43 @@ internal sealed class LayeredCompositor : IDisposable
     private readonly LayerContents _contents = new();
     private readonly MotionTracker _motion = new();
 
-    /// <summary>Puts the commands, placed in window units, on a screen of the given size in units and pixel density.</summary>
-    public void Present(List<DrawCommand> commands, int width, int height, PixelDensity density)
+    private List<PixelRect> _dirty = [];
+    private List<DrawCommand> _still = [];
+    private List<DrawCommand> _live = [];
+    private int _liveShown = -1;
+
+    /// <summary>
+    /// Works out what the commands, placed in window units on a screen of the given size in units and pixel
+    /// density, change; false when the screen shows them already: nothing of the layer changed, and nothing is
+    /// drawn over it now or was in the frame shown last.
+    /// </summary>
+    public bool Prepare(List<DrawCommand> commands, int width, int height, PixelDensity density)
     {
         var screen = new PixelRect(0, 0, width, height);
         _motion.Track(commands);
-        var (still, live) = MotionTracker.Split(commands);
-        var dirty = _layer.Resize(width, height, density) ? [screen] : _contents.ChangesTo(still, screen);
-        if (dirty.Sum(rect => rect.Area) > screen.Area * FullRepaintShare)
+        (_still, _live) = MotionTracker.Split(commands);
+        _dirty = _layer.Resize(width, height, density) ? [screen] : _contents.ChangesTo(_still, screen);
+        if (_dirty.Sum(rect => rect.Area) > screen.Area * FullRepaintShare)
         {
-            dirty = [screen];
+            _dirty = [screen];
         }
 
-        foreach (var area in dirty)
+        _contents.Accept(_still);
+        return _dirty.Count > 0 || _live.Count > 0 || _liveShown != 0;
+    }
+
+    /// <summary>Puts the frame last prepared on the screen.</summary>
+    public void Present()
+    {
+        foreach (var area in _dirty)
         {
-            _layer.Repaint(area, still, _background);
+            _layer.Repaint(area, _still, _background);
         }
 
-        _contents.Accept(still);
+        _dirty = [];
         _layer.Show();
-        Scissor.Draw(live, bounds: null);
+        Scissor.Draw(_live, bounds: null);
+        _liveShown = _live.Count;
     }
 
     public void Dispose() => _layer.Dispose();

@@ -13,6 +13,7 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
     private readonly DisplayListBuilder _builder = new(textures, fonts);
     private readonly LayeredCompositor _compositor = new();
     private float _lastScale = float.NaN;
+    private double _now;
 
     /// <summary>When set, the last frame showed art of an earlier window size, and should be drawn again from then on.</summary>
     public double? RedrawDueAt => textures.RedrawDueAt;
@@ -23,22 +24,35 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
     /// <summary>A scene went: after the next frame the art only it drew is let go.</summary>
     public void SceneUnloaded() => textures.ForgetUnusedAfterNextFrame();
 
-    public void Draw(Stage stage)
+    /// <summary>Builds the frame's commands; false when the screen shows the frame already and it need not be drawn.</summary>
+    public bool Prepare(Stage stage)
     {
-        var now = Raylib.GetTime();
+        _now = Raylib.GetTime();
         var canvas = stage.Canvas;
         var density = PixelDensity.Of(Raylib.GetScreenWidth(), Raylib.GetRenderWidth());
         if (canvas.ScaleFactor != _lastScale || density != textures.Density)
         {
             _lastScale = canvas.ScaleFactor;
-            textures.ScaleChanged(now);
+            textures.ScaleChanged(_now);
             textures.Density = density;
             fonts.Density = density;
         }
 
-        var commands = _builder.Build(stage, now);
-        _compositor.Present(commands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), density);
-        textures.FrameDrawn(now);
+        var commands = _builder.Build(stage, _now);
+        var changed = _compositor.Prepare(commands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), density);
+        if (!changed)
+        {
+            textures.FrameDrawn(_now);
+        }
+
+        return changed;
+    }
+
+    /// <summary>Draws the frame last prepared; called between the beginning and the end of drawing.</summary>
+    public void Present()
+    {
+        _compositor.Present();
+        textures.FrameDrawn(_now);
     }
 
     public void Dispose() => _compositor.Dispose();

@@ -142,8 +142,14 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
             };
         }
 
+        // A change that leaves the picture as it is (a label set to the text it shows) is not drawn again.
+        if (!_renderer.Prepare(stage) && _firstFrameShown && _screenshotPath is null && _unloadedScene is null)
+        {
+            return;
+        }
+
         Raylib.BeginDrawing();
-        _renderer.Draw(stage);
+        _renderer.Present();
         if (_unloadedScene is { } unloaded)
         {
             _unloadedScene = null;

@@ -16,7 +16,10 @@ public sealed class FrameLoop(Stage stage, IClock clock, IFrameHost host)
     public const int IdleFrameRate = 60;
 
     /// <summary>The longest a still stage waits for input before it runs a frame anyway: an update that watches time without asking for a frame is at most this late.</summary>
-    public const double MaxIdleWaitSeconds = 0.25;
+    public const double MaxIdleWaitSeconds = 1;
+
+    /// <summary>A wait for what is due ends this much after it, so the frame it wakes for finds it due whatever the rounding.</summary>
+    private const double DueSlackSeconds = 1e-4;
 
     private double _lastFrameStart = double.NaN;
     private double _waitedSinceLastFrame;
@@ -50,7 +53,7 @@ public sealed class FrameLoop(Stage stage, IClock clock, IFrameHost host)
         var due = FramesRendered == rendered ? Math.Min(MaxIdleWaitSeconds, stage.SecondsUntilNextFrameWanted()) : 0d;
         var targetSeconds = 1d / Math.Max(1, stage.Services.App.TargetFrameRate);
         var waitFrom = clock.Seconds;
-        var wait = due - (waitFrom - start);
+        var wait = due - (waitFrom - start) + DueSlackSeconds;
         if (due <= targetSeconds || !host.WaitForInput(wait))
         {
             // Frames at the target rate; on a host that cannot wait for input, a still stage looks for it at the idle rate.
