@@ -16,16 +16,24 @@ public sealed class KeyboardNavigator(ReplayRecording replay)
     /// <summary>Picks the card up with the cards on it and lets it go on the target pile.</summary>
     public void Move(Card card, Deck target)
     {
+        PickUp(card);
+        CarryTo(target);
+        Press("Enter");
+    }
+
+    /// <summary>Moves the cursor to the card and picks it up, with the cards on it, with Enter.</summary>
+    public void PickUp(Card card)
+    {
         GoTo(card.Deck!, card);
         Press("Enter");
         if (Keyboard.HeldCard != card)
         {
             throw new InvalidOperationException($"Card {card.CardNumber} was not picked up.");
         }
-
-        GoTo(target, null);
-        Press("Enter");
     }
+
+    /// <summary>Carries the held cards over the pile without letting them go.</summary>
+    public void CarryTo(Deck target) => GoTo(target, null);
 
     public void DrawFromStock() => Press("Space", 0.1f);
 

@@ -40,6 +40,8 @@ internal sealed class SceneDriver
 
     public static TheoryData<string> Scenes => [.. _scenes.Keys];
 
+    public HeadlessTable Table => _table;
+
     public Stage Stage => _table.Stage;
 
     public IPreferences Preferences => _table.Preferences;

@@ -18,9 +18,13 @@ internal sealed class FontCache : IDisposable
 
     public bool HasSystemFont => _regularPath.Result is not null;
 
+    /// <summary>The window's pixel density: glyphs are rasterised for the surface's pixels.</summary>
+    public PixelDensity Density { get; set; } = PixelDensity.Single;
+
+    /// <summary>A font for text of a size in window units.</summary>
     public Font Get(float pixelSize, bool bold)
     {
-        var size = _sizes.FirstOrDefault(candidate => candidate >= pixelSize, _sizes[^1]);
+        var size = _sizes.FirstOrDefault(candidate => candidate >= pixelSize * Density.Value, _sizes[^1]);
         if (!_fonts.TryGetValue((size, bold), out var font))
         {
             var path = bold ? _boldPath.Result ?? _regularPath.Result : _regularPath.Result;

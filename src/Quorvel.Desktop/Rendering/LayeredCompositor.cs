@@ -20,12 +20,13 @@ internal sealed class LayeredCompositor : IDisposable
     private readonly LayerContents _contents = new();
     private readonly MotionTracker _motion = new();
 
-    public void Present(List<DrawCommand> commands, int width, int height)
+    /// <summary>Puts the commands, placed in window units, on a screen of the given size in units and pixel density.</summary>
+    public void Present(List<DrawCommand> commands, int width, int height, PixelDensity density)
     {
         var screen = new PixelRect(0, 0, width, height);
         _motion.Track(commands);
         var (still, live) = MotionTracker.Split(commands);
-        var dirty = _layer.Resize(width, height) ? [screen] : _contents.ChangesTo(still, screen);
+        var dirty = _layer.Resize(width, height, density) ? [screen] : _contents.ChangesTo(still, screen);
         if (dirty.Sum(rect => rect.Area) > screen.Area * FullRepaintShare)
         {
             dirty = [screen];

@@ -5,7 +5,10 @@ namespace Quorvel.Desktop.Rendering;
 /// <summary>Draws commands in order, each cut to its mask and to the area being painted.</summary>
 internal static class Scissor
 {
-    public static void Draw(List<DrawCommand> commands, PixelRect? bounds)
+    public static void Draw(List<DrawCommand> commands, PixelRect? bounds) => Draw(commands, bounds, PixelDensity.Single);
+
+    /// <summary>As <see cref="Draw(List{DrawCommand}, PixelRect?)"/>, on a surface whose scissor rectangles are in pixels of this density.</summary>
+    public static void Draw(List<DrawCommand> commands, PixelRect? bounds, PixelDensity surface)
     {
         PixelRect? active = null;
         foreach (var command in commands)
@@ -34,8 +37,9 @@ internal static class Scissor
                     Raylib.EndScissorMode();
                 }
 
-                if (cut is { } rect)
+                if (cut is { } units)
                 {
+                    var rect = surface.Pixels(units);
                     Raylib.BeginScissorMode(rect.X, rect.Y, rect.Width, rect.Height);
                 }
 

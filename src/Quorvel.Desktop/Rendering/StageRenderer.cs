@@ -27,14 +27,17 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
     {
         var now = Raylib.GetTime();
         var canvas = stage.Canvas;
-        if (canvas.ScaleFactor != _lastScale)
+        var density = PixelDensity.Of(Raylib.GetScreenWidth(), Raylib.GetRenderWidth());
+        if (canvas.ScaleFactor != _lastScale || density != textures.Density)
         {
             _lastScale = canvas.ScaleFactor;
             textures.ScaleChanged(now);
+            textures.Density = density;
+            fonts.Density = density;
         }
 
         var commands = _builder.Build(stage, now);
-        _compositor.Present(commands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _compositor.Present(commands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), density);
         textures.FrameDrawn(now);
     }
 

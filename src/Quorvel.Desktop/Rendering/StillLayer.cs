@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Quorvel.Desktop.Rendering;
 
-/// <summary>The off-screen picture of the commands that stand still, the size of the screen.</summary>
+/// <summary>The off-screen picture of the commands that stand still, the size of the screen in its own pixels.</summary>
 internal sealed class StillLayer : IDisposable
 {
     private const uint Framebuffer = 0x8D40;
@@ -13,17 +13,20 @@ internal sealed class StillLayer : IDisposable
 
     private RenderTexture2D _target;
     private bool _loaded;
+    private PixelDensity _density = PixelDensity.Single;
 
-    /// <summary>Makes the layer the screen's size; true when it was (re)made and must be painted whole.</summary>
-    public bool Resize(int width, int height)
+    /// <summary>Makes the layer the screen's size (in window units, at the screen's density); true when it was (re)made and must be painted whole.</summary>
+    public bool Resize(int width, int height, PixelDensity density)
     {
-        if (_loaded && _target.Texture.Width == width && _target.Texture.Height == height)
+        var (pixelWidth, pixelHeight) = (density.Pixels(width), density.Pixels(height));
+        if (_loaded && _target.Texture.Width == pixelWidth && _target.Texture.Height == pixelHeight && density == _density)
         {
             return false;
         }
 
         Unload();
-        _target = Raylib.LoadRenderTexture(width, height);
+        _target = Raylib.LoadRenderTexture(pixelWidth, pixelHeight);
+        _density = density;
         _loaded = true;
         return true;
     }
@@ -32,10 +35,16 @@ internal sealed class StillLayer : IDisposable
     public void Repaint(PixelRect area, List<DrawCommand> still, Color background)
     {
         Raylib.BeginTextureMode(_target);
-        Raylib.BeginScissorMode(area.X, area.Y, area.Width, area.Height);
+        var pixels = _density.Pixels(area);
+        Raylib.BeginScissorMode(pixels.X, pixels.Y, pixels.Width, pixels.Height);
         Raylib.ClearBackground(background);
         Raylib.EndScissorMode();
-        Scissor.Draw(still, area);
+
+        // The commands are placed in window units; the layer has the screen's own pixels.
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(_density.Value, _density.Value, 1f);
+        Scissor.Draw(still, area, _density);
+        Rlgl.PopMatrix();
         Raylib.EndTextureMode();
     }
 

@@ -28,15 +28,19 @@ internal sealed class TextureCache(ArtLibrary art) : IDisposable
     /// <summary>The time (on the caller's clock) from which a frame drawn with stand-ins should be drawn again.</summary>
     public double? RedrawDueAt => _lastFrameHadStandIns ? _settlesAt : null;
 
+    /// <summary>The window's pixel density: sizes asked for in window units are drawn for this many pixels each.</summary>
+    public PixelDensity Density { get; set; } = PixelDensity.Single;
+
     /// <summary>How many textures are held, the stand-ins of a resize included.</summary>
     public int Count => _textures.Values.Count(texture => texture is not null) + _standIns.Count;
 
     /// <summary>After the next frame, the textures it did not draw are let go: a scene that went took its art with it.</summary>
     public void ForgetUnusedAfterNextFrame() => _forgetUnused = true;
 
+    /// <summary>The texture of the art at a size in window units, drawn for the surface's pixels.</summary>
     public Texture2D? Get(string path, int pixelWidth, int pixelHeight, double now)
     {
-        var key = (path, Math.Clamp(pixelWidth, 1, 4096), Math.Clamp(pixelHeight, 1, 4096));
+        var key = (path, Math.Clamp(Density.Pixels(pixelWidth), 1, 4096), Math.Clamp(Density.Pixels(pixelHeight), 1, 4096));
         _usedThisFrame.Add(key);
         if (_textures.TryGetValue(key, out var texture))
         {

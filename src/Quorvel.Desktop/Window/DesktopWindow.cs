@@ -52,7 +52,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
 
         X11Display.OnConnectionLost(() => DisplayLost?.Invoke());
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 400);
+        Raylib.SetWindowMinSize(Density.Pixels(640), Density.Pixels(400));
         _textures = new TextureCache(art);
         _renderer = new StageRenderer(_textures, _fonts);
         if (!_fonts.HasSystemFont)
@@ -69,15 +69,21 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     /// </summary>
     public event Action? DisplayLost;
 
-    /// <summary>Where the window is now and how large, to open it there next time.</summary>
+    /// <summary>Where the window is now and how large, in window units, to open it there next time.</summary>
     public WindowPlacement Placement
     {
         get
         {
-            var position = Raylib.GetWindowPosition();
-            return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var position = Raylib.GetWindowPosition() / Density.Value;
+            return new WindowPlacement((int)MathF.Round(position.X), (int)MathF.Round(position.Y), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
     }
+
+    /// <summary>
+    /// Pixels of the screen along one unit of the window's size: 1, or more on a screen of high pixel density,
+    /// where the window keeps its size in units and draws with the screen's own pixels.
+    /// </summary>
+    private static PixelDensity Density => PixelDensity.Of(Raylib.GetScreenWidth(), Raylib.GetRenderWidth());
 
     /// <summary>Screen size in pixels.</summary>
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -167,7 +173,8 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // On a screen of high pixel density the window is sized in units and its surface has the screen's own pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (options.Hidden)
         {
             flags |= ConfigFlags.HiddenWindow;
@@ -187,18 +194,27 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         }
         else if (options.FixedSize is null)
         {
-            var monitor = Raylib.GetCurrentMonitor();
-            Place(WindowPlacement.FirstStart(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+            var screen = ScreenInUnits();
+            Place(WindowPlacement.FirstStart(screen.Width, screen.Height));
         }
     }
 
-    /// <summary>Moves and sizes the window as the placement says, kept on the screen it opened on.</summary>
+    /// <summary>Moves and sizes the window as the placement (in window units) says, kept on the screen it opened on.</summary>
     private static void Place(WindowPlacement placement)
     {
+        var (width, height) = ScreenInUnits();
+        var fitted = placement.ClampTo(width, height);
+        var density = Density;
+        Raylib.SetWindowSize(density.Pixels(fitted.Width), density.Pixels(fitted.Height));
+        Raylib.SetWindowPosition(density.Pixels(fitted.X), density.Pixels(fitted.Y));
+    }
+
+    /// <summary>The size of the screen the window is on, in window units (the system gives it in pixels).</summary>
+    private static (int Width, int Height) ScreenInUnits()
+    {
         var monitor = Raylib.GetCurrentMonitor();
-        var fitted = placement.ClampTo(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        Raylib.SetWindowSize(fitted.Width, fitted.Height);
-        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        var density = Density.Value;
+        return ((int)(Raylib.GetMonitorWidth(monitor) / density), (int)(Raylib.GetMonitorHeight(monitor) / density));
     }
 
     private void ReadWindowState(Stage stage)

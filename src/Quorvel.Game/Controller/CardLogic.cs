@@ -120,6 +120,11 @@ public abstract partial class CardLogic : Component
     /// <summary>Which of <see cref="StatisticsKeys"/> the game on the table counts under.</summary>
     public virtual int PlayedStatisticsIndex => 0;
 
+    /// <summary>Makes the next new game one that counts under the statistics key of that index; one key, nothing to pick.</summary>
+    public virtual void PickRuleOfStatistics(int index)
+    {
+    }
+
     /// <summary>Sets the table up: cards renumbered and linked, the pile table, the orientation, an empty undo stack.</summary>
     public virtual void InitCardLogic()
     {

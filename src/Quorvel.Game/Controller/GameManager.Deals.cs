@@ -20,4 +20,20 @@ public sealed partial class GameManager
         _cardLogic.NextDealNumber = number;
         CloseNewGameWindowAndDeal(replay: false);
     }
+
+    /// <summary>
+    /// Deals the game of a row of the statistics window's last games again, under the rule whose list it is,
+    /// as a typed deal number is dealt; the statistics window closes to the table.
+    /// </summary>
+    public void OnClickLastGame(int row)
+    {
+        if (_statistics.ViewedDealAt(row) is not { } number)
+        {
+            return;
+        }
+
+        _cardLogic.PickRuleOfStatistics(_statistics.ViewedIndex);
+        _cardLogic.NextDealNumber = number;
+        CloseWindowAndDeal(_statisticLayer, replay: false);
+    }
 }

@@ -71,26 +71,26 @@ public sealed partial class GameManager
         Windows.Open(_gameLayer);
     }
 
-    public void OnClickModalRandom() => CloseNewGameWindowAndDeal(replay: false);
+    public void OnClickModalRandom() => _winnableDeals.DealWhenReady(() => CloseNewGameWindowAndDeal(replay: false));
 
     public void OnClickModalReplay() => CloseNewGameWindowAndDeal(replay: true);
 
     public void OnClickModalClose() => Windows.CloseToTable(_gameLayer);
 
-    public void OnClickWinNewGame()
+    public void OnClickWinNewGame() => _winnableDeals.DealWhenReady(() =>
     {
         Windows.CloseToTable(_winLayer);
         _cardLogic.Shuffle(false);
         _statistics.PlayedGames?.Invoke();
-    }
+    });
 
     public void OnClickContinueYesBtn() => Windows.CloseToTable(_continueLayer, LoadGame);
 
-    public void OnClickContinueNoBtn() => Windows.CloseToTable(_continueLayer, () =>
+    public void OnClickContinueNoBtn() => _winnableDeals.DealWhenReady(() => Windows.CloseToTable(_continueLayer, () =>
     {
         _cardLogic.InitCardLogic();
         _cardLogic.Shuffle(false);
-    });
+    }));
 
     public void OnClickExitBtn() => Windows.Open(_exitLayer);
 
@@ -123,11 +123,14 @@ public sealed partial class GameManager
         _undoPerformComponent.StoreWholeGame();
     }
 
-    private void CloseNewGameWindowAndDeal(bool replay) => Windows.Close(_gameLayer, () =>
+    private void CloseNewGameWindowAndDeal(bool replay) => CloseWindowAndDeal(_gameLayer, replay);
+
+    /// <summary>Closes a window and, once it has closed, starts a new game (or the same one again) on the table shown.</summary>
+    private void CloseWindowAndDeal(Element window, bool replay) => Windows.Close(window, () =>
     {
         _statistics.PlayedGames?.Invoke();
         _cardLogic.OnNewGameStart();
-        Windows.ShowTable(_gameLayer);
+        Windows.ShowTable(window);
         _cardLogic.Shuffle(replay);
     });
 }

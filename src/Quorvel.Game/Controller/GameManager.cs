@@ -22,6 +22,7 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
     internal AutoCompleteManager _autoCompleteComponent = null!;
     internal AudioController _audioController = null!;
     internal StatisticsController _statistics = null!;
+    internal Solving.WinnableDeals _winnableDeals = null!;
     internal Element _gameLayer = null!;
     internal Element _cardLayer = null!;
     internal Element _winLayer = null!;
@@ -53,6 +54,9 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
     public int StepCount => _counters.Steps;
 
     public int ScoreCount => _counters.Score;
+
+    /// <summary>The score with its time bonus, as a win counts it.</summary>
+    public int FinalScore => _counters.FinalScore;
 
     public bool IsTimerRunning => _timeRoutine is { IsRunning: true };
 

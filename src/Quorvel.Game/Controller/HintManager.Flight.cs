@@ -130,12 +130,17 @@ public abstract partial class HintManager
 
     /// <summary>
     /// Lays the card's pile out again: the pile's lay-out is the place the card belongs to, always. On an
-    /// unchanged table the card also gets back the draw index it had.
+    /// unchanged table the card also gets back the draw index it had. The card is drawn gliding home from
+    /// where the flight left it, as after a refused drop.
     /// </summary>
     private void PutBack(HintElement hint, bool tableUnchanged)
     {
         var card = hint.HintCard;
-        card.Deck?.UpdateCardsPosition(false);
+        using (_cardLogicComponent.Motion.Change())
+        {
+            card.Deck?.UpdateCardsPosition(false);
+        }
+
         if (tableUnchanged)
         {
             card.Element.SetSiblingIndex(CurrentHintSiblingIndex);

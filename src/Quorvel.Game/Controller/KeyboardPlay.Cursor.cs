@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Engine.Scene;
 using Quorvel.Model.Enum;
 
 namespace Quorvel.Controller;
@@ -102,11 +103,22 @@ public sealed partial class KeyboardPlay
     private void HangHeldOver(Deck pile)
     {
         var held = _held!;
-        var top = pile.GetTopCard();
-        var over = top is not null && top != held ? top.Element.WorldPosition : pile.Element.WorldPosition;
+        var over = HeldOver(pile).WorldPosition;
         var lift = new Vector2(_liftOffset.X, -_liftOffset.Y) * (CardLogicComponent.DeckWidth / 82f);
         held.Deck!.SetPositionFromCard(held, over.X + lift.X, over.Y + lift.Y);
         ShowCursor();
+    }
+
+    /// <summary>What the held run hangs over on a pile: its top card, the empty pile; on its own pile, the card it lay on.</summary>
+    private Element HeldOver(Deck pile)
+    {
+        var held = _held!;
+        if (pile == held.Deck)
+        {
+            return pile.GetPreviousFromCard(held)?.Element ?? pile.Element;
+        }
+
+        return pile.GetTopCard()?.Element ?? pile.Element;
     }
 
     /// <summary>The frame sits on the chosen card, or on the pile when it has none; hidden until the keyboard is used.</summary>
@@ -118,7 +130,7 @@ public sealed partial class KeyboardPlay
             return;
         }
 
-        var target = _held is null ? _card?.Element ?? _pile.Element : _pile.GetTopCard() is { } top && top != _held ? top.Element : _pile.Element;
+        var target = _held is null ? _card?.Element ?? _pile.Element : HeldOver(_pile);
         Cursor.SetActive(true);
         Cursor.WorldPosition = target.WorldPosition;
         Cursor.SetAsLastSibling();
@@ -132,9 +144,15 @@ public sealed partial class KeyboardPlay
             return;
         }
 
-        if (_held is { } held && (held.Deck is null || held.IsDragging))
+        if (_held is { IsDragging: true })
         {
+            // The pointer took the held cards over.
             _held = null;
+        }
+        else if (_held is { } held && CardLogicComponent.Motion.Lifted != held)
+        {
+            // The table changed under the held cards, or the pointer took others: they go back to their pile.
+            CancelHold();
         }
 
         if (_card is not null && _card.Deck != _pile)

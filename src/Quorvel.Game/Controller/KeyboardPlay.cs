@@ -8,7 +8,8 @@ namespace Quorvel.Controller;
 /// window, H a hint, Space the stock, Ctrl+Q quit. Play: the arrow keys move a cursor over the piles and
 /// the cards that can be picked up; Enter picks up the card under it with the cards on it (or draws, on the
 /// stock), the arrows then carry it to another pile and a second Enter lets it go there through the same
-/// drop handling as a drag; Escape puts it back. Keys do nothing while a window covers the table.
+/// drop handling as a drag; Escape puts it back. Held cards look as they do in a drag: lifted, with the piles
+/// that would take them lit. Keys do nothing while a window covers the table.
 /// </summary>
 public sealed partial class KeyboardPlay : Component
 {
@@ -41,6 +42,11 @@ public sealed partial class KeyboardPlay : Component
         }
 
         _held = null;
+        if (CardLogicComponent.Motion.Lifted == card)
+        {
+            CardLogicComponent.Motion.Settle();
+        }
+
         card.Deck?.UpdateCardsPosition(false);
         _pile = card.Deck;
         _card = card;
@@ -77,6 +83,7 @@ public sealed partial class KeyboardPlay : Component
         }
         else if (input.GetKeyDown(Key.H))
         {
+            CancelHold();
             CardLogicComponent.HintManagerComponent.HintButtonAction();
         }
         else if (input.GetKeyDown(Key.Space))
@@ -136,6 +143,7 @@ public sealed partial class KeyboardPlay : Component
         {
             _held = null;
             var target = _pile;
+            CardLogicComponent.Motion.Settle();
             CardLogicComponent.DropOn(held, target);
             _pile = held.Deck;
             _card = held.Deck == target ? held : _pile?.GetTopCard();
@@ -151,6 +159,7 @@ public sealed partial class KeyboardPlay : Component
         {
             _held = card;
             card.Deck!.SetCardsToTop(card);
+            CardLogicComponent.Motion.Lift(card);
             HangHeldOver(_pile);
         }
         else

@@ -23,12 +23,16 @@ public sealed partial class TableMotion
     /// <summary>The piles that show they would take the held cards.</summary>
     public IReadOnlyList<Deck> LitPiles => _lit;
 
+    /// <summary>The card taken hold of, drawn lifted with the cards on it; none while nothing is held.</summary>
+    public Card? Lifted => _held.Count > 0 ? _held[0] : null;
+
     /// <summary>The card the pointer rests on that could be picked up, if any.</summary>
     public Card? Hovered => _hovered;
 
     /// <summary>
-    /// The player took hold of the card: it and the cards on it are drawn lifted, with a shadow, and every
-    /// other pile whose own rules (<see cref="Deck.AcceptCard"/>) would take them shows a glow.
+    /// The player took hold of the card, with the pointer or the keyboard: it and the cards on it are drawn
+    /// lifted, with a shadow, and every other pile whose own rules (<see cref="Deck.AcceptCard"/>) would take
+    /// them shows a glow.
     /// </summary>
     public void Lift(Card card)
     {

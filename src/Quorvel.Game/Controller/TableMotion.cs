@@ -52,6 +52,13 @@ public sealed partial class TableMotion : Component
     {
         if (_changeDepth++ == 0)
         {
+            // The glow was worked out for the table as it was: a change ends the lift of cards held with the
+            // keyboard. A drag's lift ends when the pointer lets go.
+            if (Lifted is { IsDragging: false })
+            {
+                Settle();
+            }
+
             Finish();
             _changeSeconds = seconds;
             _before = [];
@@ -67,6 +74,7 @@ public sealed partial class TableMotion : Component
     /// <summary>The deal: the cards leave the stock one after another in the given order and fly to their places.</summary>
     public void Deal(IReadOnlyList<Card> order, Vector2 stock)
     {
+        Settle();
         Finish();
         if (order.Count == 0)
         {

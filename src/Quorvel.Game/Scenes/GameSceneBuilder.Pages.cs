@@ -11,11 +11,22 @@ public abstract partial class GameSceneBuilder
     private static readonly Vector2 _pagedWindow = new(860f, 600f);
     private static readonly Vector2 _pagerSize = new(800f, 400f);
 
+    /// <summary>The keys of every table, shown after each game's own rules.</summary>
+    internal static readonly string[] KeyPages =
+    [
+        "KEYS\n\nCtrl+Z: undo the last move\nCtrl+Y or Ctrl+Shift+Z: redo a move taken back\nCtrl+N or F2: a new game\n"
+            + "H: a hint        A: auto-complete\nSpace: draw from the stock, in the games that have one\n"
+            + "Escape: close the window on top, or leave the table\nF11: full screen        Ctrl+Q: quit",
+        "PLAYING BY KEYBOARD\n\nThe arrow keys move the cursor over the piles\nand the cards that can be picked up.\n"
+            + "Enter picks up the card under the cursor with the cards on it;\ncarry it with the arrow keys "
+            + "and press Enter again to lay it down.\nEscape puts it back where it was.",
+    ];
+
     private sealed record PagedWindowParts(Element Window, Pager Pager, Button Close);
 
-    /// <summary>The rules of the game as pages to leaf through, and the way back to the settings.</summary>
+    /// <summary>The rules of the game and then its keys as pages to leaf through, and the way back to the settings.</summary>
     private PagedWindowParts BuildRulesWindow(SceneKit kit, Element root) =>
-        PagedWindow(kit, root, "RulesWindow", "RULES", Texts.RulePages, "Back");
+        PagedWindow(kit, root, "RulesWindow", "RULES", [.. Texts.RulePages, .. KeyPages], "Back");
 
     /// <summary>The first-play tutorial: how to play this game, page by page; shown over the table.</summary>
     private PagedWindowParts BuildTutorialWindow(SceneKit kit, Element root) =>

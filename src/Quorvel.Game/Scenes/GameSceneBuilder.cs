@@ -82,7 +82,7 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         AddStockCounter(kit, table);
         AddTooltips(kit, root, bar, table.CardLayer.FindDescendant("AutoCompleteButton")!);
         WireUndo(table, game, bar.Undo);
-        WireSolving(root, table, bar, windows);
+        WireSolving(kit, root, game, table, bar, windows);
         WireAdvertising(root, game, bar, adsWindow);
         WireCelebration(kit, root, table, game);
         return root;

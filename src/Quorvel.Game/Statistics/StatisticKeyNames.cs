@@ -11,6 +11,9 @@ public static class StatisticKeyNames
     /// <summary>The key beside a game's figures that holds its winning streaks.</summary>
     public static string StreakOf(string key) => key + "_STREAK";
 
+    /// <summary>The key beside a game's figures that holds its last games.</summary>
+    public static string LastGamesOf(string key) => key + "_LAST";
+
     /// <summary>The key beside a game's figures that keeps a stored text that could not be read.</summary>
     public static string UnreadableOf(string key) => key + "_UNREADABLE";
 }

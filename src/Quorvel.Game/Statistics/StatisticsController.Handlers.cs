@@ -34,7 +34,7 @@ public sealed partial class StatisticsController
 
     public void IncreaseScoreAmount(long value) => Change(played => played.AllScoreAmount = Add(played.AllScoreAmount, value));
 
-    /// <summary>One more won game, which also ends the open game as a win in the winning streaks.</summary>
+    /// <summary>One more won game, which also ends the open game as a win in the winning streaks and the last games.</summary>
     public void IncreaseWonGamesAmount()
     {
         Change(played => played.WonGamesAmount = (int)Math.Min(int.MaxValue, (long)played.WonGamesAmount + 1));
@@ -42,7 +42,7 @@ public sealed partial class StatisticsController
         {
             Streak(key).GameWon();
             SaveStreak(key);
-            ShowViewed();
+            WinLastGame(key);
         }
     }
 

@@ -28,7 +28,7 @@ public sealed partial class StatisticsController
         }
     }
 
-    /// <summary>Reads the figures the window shows from the store again and shows them with the game's version.</summary>
+    /// <summary>Reads the figures and last games the window shows from the store again and shows them with the game's version.</summary>
     public void GetStatisticFromPrefs()
     {
         if (ViewedKey is not { } key)
@@ -38,6 +38,7 @@ public sealed partial class StatisticsController
 
         _records.Remove(key);
         _streaks.Remove(key);
+        _lastGames.Remove(key);
         ShowViewed();
         if (GameVersionText is not null)
         {
@@ -98,11 +99,12 @@ public sealed partial class StatisticsController
 
     private void ShowViewed()
     {
-        if (Viewed is not { } viewed || ViewedStreak is not { } streak)
+        if (Viewed is not { } viewed || ViewedStreak is not { } streak || ViewedLastGames is not { } lastGames)
         {
             return;
         }
 
+        ShowLastGames(lastGames);
         static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
         Show(GameTimeAmountText, GameStatistics.ConvertLongToTimeFormat(viewed.GameTimeAmount));
         Show(AverageGameTimeText, GameStatistics.ConvertLongToTimeFormat(viewed.AverageGameTime));

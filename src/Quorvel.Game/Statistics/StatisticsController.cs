@@ -6,7 +6,7 @@ namespace Statistics;
 
 /// <summary>
 /// Per-game statistics: time spent, games played and won, moves, scores, best time and fewest moves, and the
-/// winning streaks, kept in the preferences store and shown in the statistics window. Events come in through
+/// winning streaks and the last games, kept in the preferences store and shown in the statistics window. Events come in through
 /// the callback slots; every change is written at once under the key of the game (and Klondike draw rule)
 /// being played. The window shows the figures of the rule chosen with its switches; figures are never
 /// written under another rule's key than the one they were read from.
@@ -89,10 +89,11 @@ public sealed partial class StatisticsController : Component
             SaveStreak(played);
         }
 
+        BeginLastGame();
         ShowViewed();
     }
 
-    /// <summary>Clears the figures and streaks the window shows.</summary>
+    /// <summary>Clears the figures, streaks and last games the window shows.</summary>
     public void ResetViewedStatistics()
     {
         if (ViewedKey is not { } key)
@@ -102,9 +103,10 @@ public sealed partial class StatisticsController : Component
 
         _records[key] = new GameStatistics();
         _streaks[key] = new WinStreak();
+        _lastGames[key] = new LastGames();
         Save(key);
         SaveStreak(key);
-        ShowViewed();
+        SaveLastGames(key);
     }
 
     protected override void Awake()
@@ -121,6 +123,8 @@ public sealed partial class StatisticsController : Component
         PlayedGames?.Invoke();
         AverageScore?.Invoke();
     }
+
+    protected override void Update() => RefreshOpenGame();
 
     /// <summary>Counts a second of game time once more than a second of wall-clock time has passed, while the window shows the rule in play.</summary>
     protected override void FixedUpdate()

@@ -30,6 +30,12 @@ internal sealed class Screenshots : IDisposable
     /// <summary>A command the game is started through, such as one that hides the system's fonts.</summary>
     public IReadOnlyList<string> Wrapper { get; init; } = [];
 
+    /// <summary>Changes to the game's environment, such as the display it opens on.</summary>
+    public IReadOnlyDictionary<string, string?> Environment { get; init; } = new Dictionary<string, string?>();
+
+    /// <summary>The size of the pictures in pixels: the window's, at one pixel per unit unless the screen is denser.</summary>
+    public (int Width, int Height) PictureSize { get; init; } = (1280, 800);
+
     public void Dispose() => Folder.Delete(recursive: true);
 
     /// <summary>Marks the first-play tutorial as closed in the data folder's preferences.</summary>
@@ -69,7 +75,7 @@ internal sealed class Screenshots : IDisposable
 
         var bitmap = SKBitmap.Decode(picture);
         Assert.NotNull(bitmap);
-        Assert.Equal((1280, 800), (bitmap.Width, bitmap.Height));
+        Assert.Equal(PictureSize, (bitmap.Width, bitmap.Height));
         return bitmap;
     }
 
@@ -89,7 +95,7 @@ internal sealed class Screenshots : IDisposable
         var replayFile = Path.Combine(Folder.FullName, $"{Guid.NewGuid():N}.replay");
         File.WriteAllText(replayFile, replay);
 
-        var result = AppProcess.Run(_timeout, new Dictionary<string, string?>(), Wrapper, ["--data-dir", dataDir, .. arguments, "--replay", replayFile]);
+        var result = AppProcess.Run(_timeout, Environment, Wrapper, ["--data-dir", dataDir, .. arguments, "--replay", replayFile]);
 
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Errors}");
     }

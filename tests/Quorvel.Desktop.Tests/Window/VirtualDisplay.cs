@@ -24,10 +24,11 @@ internal sealed class VirtualDisplay : IDisposable
 
     public bool HasEnded => _server.HasExited;
 
-    public static VirtualDisplay Start()
+    /// <param name="screen">The screen's size and depth, as Xvfb takes it.</param>
+    public static VirtualDisplay Start(string screen = "1280x800x24")
     {
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1280x800x24", "-nolisten", "tcp" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(argument);
         }

@@ -1,3 +1,4 @@
+using Quorvel.Controller.Freecell;
 using Quorvel.Controller.Solving;
 using Quorvel.Engine.Storage;
 using Quorvel.Game.Tests.Freecell;
@@ -66,11 +67,7 @@ public class WinnableTests
         var deals = table.Stage.Scenes.FindComponent<WinnableDeals>()!;
         table.Click("TopBar", "NewGameButton");
         table.Click("NewGameWindow", "WinnableOnly");
-        while (deals.Ready is null)
-        {
-            deals.Pending?.Wait(TimeSpan.FromSeconds(30));
-            table.Wait(TableDriver.Frame);
-        }
+        SettleReady(table, deals);
 
         var found = deals.Ready!.Value.Number;
         table.Click("NewGameWindow", "RandomButton");
@@ -80,6 +77,58 @@ public class WinnableTests
         Assert.True(new FreecellTable(preferences: preferences).Stage.Scenes.FindComponent<WinnableDeals>()!.IsOn);
     }
 
+    [Fact]
+    public void A_new_game_asked_for_before_its_winnable_deal_is_found_waits_for_it_and_escape_gives_up_waiting()
+    {
+        var table = new FreecellTable();
+        var deals = table.Stage.Scenes.FindComponent<WinnableDeals>()!;
+        table.Click("TopBar", "NewGameButton");
+        table.Click("NewGameWindow", "WinnableOnly");
+        SettleReady(table, deals);
+        var before = table.Logic.DealNumber;
+
+        // The deal found is for four free cells; two are chosen now, so none is ready for the next game.
+        table.Click("NewGameWindow", "TwoFreeCells");
+        table.Click("NewGameWindow", "RandomButton");
+
+        Assert.True(deals.IsWaitingToDeal);
+        Assert.True(table.Find("DealWaitNotice").ActiveSelf);
+        Assert.True(table.Find("NewGameWindow").ActiveSelf);
+        table.Pointer.Key(Quorvel.Engine.Input.Key.Escape);
+        table.Wait(TableDriver.Frame);
+        Assert.False(deals.IsWaitingToDeal);
+        Assert.False(table.Find("DealWaitNotice").ActiveSelf);
+        Assert.True(table.Find("NewGameWindow").ActiveSelf);
+        Assert.Equal(before, table.Logic.DealNumber);
+
+        // The search went on meanwhile: the deal may be ready at once or still be waited for.
+        Indicator(table).BudgetSeconds = Roomy;
+        table.Click("NewGameWindow", "RandomButton");
+        while (deals.IsWaitingToDeal)
+        {
+            deals.Pending?.Wait(TimeSpan.FromSeconds(30));
+            table.Wait(TableDriver.Frame);
+        }
+
+        table.WaitForWindow();
+        Assert.False(table.Find("DealWaitNotice").ActiveSelf);
+        Assert.False(table.Find("NewGameWindow").ActiveSelf);
+        Assert.NotEqual(before, table.Logic.DealNumber);
+        Assert.Equal(FreecellAmountType.TwoFreeCell, ((FreecellCardLogic)table.Logic).CurrentFreecellAmountType);
+        Settle(table, Indicator(table));
+        Assert.Equal(WinnableIndicator.Winnable, table.TextAt("TopBar", "Winnable"));
+    }
+
+    /// <summary>Runs frames until the background search has a winnable deal ready.</summary>
+    private static void SettleReady(TableDriver table, WinnableDeals deals)
+    {
+        while (deals.Ready is null)
+        {
+            deals.Pending?.Wait(TimeSpan.FromSeconds(30));
+            table.Wait(TableDriver.Frame);
+        }
+    }
+
     private static WinnableIndicator Indicator(TableDriver table) => table.Stage.Scenes.FindComponent<WinnableIndicator>()!;
 
     /// <summary>Waits for the search in flight and runs the frame that hands its answer back.</summary>
@@ -87,7 +136,8 @@ public class WinnableTests
     {
         while (indicator.Pending is { } pending)
         {
-            Assert.True(pending.Wait(TimeSpan.FromSeconds(30)));
+            // The search ends by its own budget at the latest; a little more than that is a search that hangs.
+            Assert.True(pending.Wait(TimeSpan.FromSeconds(indicator.BudgetSeconds + 30f)));
             table.Wait(TableDriver.Frame);
         }
     }

@@ -8,8 +8,18 @@ internal static class CardFacePainter
     public static void Draw(SKCanvas canvas, FacePalette palette, Suit suit, int rank)
     {
         CardBody.Draw(canvas);
+        DrawIndices(canvas, palette, suit, rank);
+        DrawPicture(canvas, palette, suit, rank);
+    }
+
+    /// <summary>The rank and suit in the two opposite corners.</summary>
+    public static void DrawIndices(SKCanvas canvas, FacePalette palette, Suit suit, int rank) =>
+        CardIndex.Draw(canvas, suit, rank, palette.Ink(suit));
+
+    /// <summary>What lies between the indices: the ace's large pip, the pips of a number card, or the court figure.</summary>
+    public static void DrawPicture(SKCanvas canvas, FacePalette palette, Suit suit, int rank)
+    {
         var ink = palette.Ink(suit);
-        CardIndex.Draw(canvas, suit, rank, ink);
         switch (rank)
         {
             case 1:

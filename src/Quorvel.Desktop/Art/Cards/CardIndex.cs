@@ -5,12 +5,14 @@ namespace Quorvel.Desktop.Art.Cards;
 /// <summary>The rank and small suit symbol printed in two opposite corners.</summary>
 internal static class CardIndex
 {
+    // Tall enough that the rank still stands seven pixel rows high on the smallest cards the tables lay out
+    // (40 pixels wide); the pips and the court picture keep clear of the column it takes.
     private const float CentreX = 10.5f;
-    private const float Top = 5.5f;
-    private const float CapHeight = 12.4f;
-    private const float MaxWidth = 13.5f;
-    private const float SuitY = 28.5f;
+    private const float Top = 4f;
+    private const float CapHeight = 19f;
+    private const float MaxWidth = 15f;
     private const float SuitSize = 10f;
+    private const float SuitY = Top + CapHeight + 4f + (SuitSize / 2);
 
     public static void Draw(SKCanvas canvas, Suit suit, int rank, SKColor ink)
     {

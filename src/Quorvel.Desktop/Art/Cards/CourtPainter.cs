@@ -10,7 +10,18 @@ internal static class CourtPainter
 {
     public static readonly SKRect Frame = new(19, 14, 81, 126);
 
+    /// <summary>The picture is drawn this much smaller about the card's centre, clear of the corner indices.</summary>
+    private const float PictureScale = 0.9f;
+
     public static void Draw(SKCanvas canvas, FacePalette palette, Suit suit, int rank)
+    {
+        canvas.Save();
+        canvas.Scale(PictureScale, PictureScale, CardBody.Centre.X, CardBody.Centre.Y);
+        DrawPicture(canvas, palette, suit, rank);
+        canvas.Restore();
+    }
+
+    private static void DrawPicture(SKCanvas canvas, FacePalette palette, Suit suit, int rank)
     {
         var colours = new CourtColours(palette.Ink(suit), palette.Accent(suit));
         using var panel = new SKPaint { Color = CourtColours.Panel, IsAntialias = true };

@@ -3,11 +3,12 @@ namespace Quorvel.Desktop.Art.Cards;
 /// <summary>The traditional arrangement of pips on the number cards two to ten.</summary>
 internal static class PipLayout
 {
-    public const float PipSize = 18f;
+    public const float PipSize = 16f;
 
-    private const float Left = 29f;
+    // The side columns leave room for the corner indices.
+    private const float Left = 30f;
     private const float Middle = 50f;
-    private const float Right = 71f;
+    private const float Right = 70f;
     private const float Top = 24.5f;
     private const float Bottom = 115.5f;
 

@@ -38,6 +38,8 @@ public sealed class KlondikeCardLogic : CardLogic
 
     public override int PlayedStatisticsIndex => (int)CurrentRule;
 
+    public override void PickRuleOfStatistics(int index) => TempRule = (DeckRule)index;
+
     public override void InitCardLogic()
     {
         InitRuleToggles();

@@ -10,7 +10,7 @@ namespace Quorvel.Controller.Solving;
 /// The new-game window's "Winnable deals only" switch. While it is on, numbered deals are tried in the
 /// background, each searched on another thread with the setting chosen for the next game, until the solver
 /// has won one; the next new game of that setting deals it, and the search for the one after starts. A new
-/// game asked for before a deal is ready, or with another setting, is dealt at random. The switch is kept
+/// game asked for before a deal is ready waits for one (see <see cref="DealWhenReady"/>). The switch is kept
 /// per game in the preferences.
 /// </summary>
 public sealed class WinnableDeals : Component
@@ -21,13 +21,20 @@ public sealed class WinnableDeals : Component
     /// <summary>The preferences key of the switch.</summary>
     public string PreferenceKey = string.Empty;
 
+    /// <summary>Shown over everything, taking the clicks, while a new game waits for its winnable deal.</summary>
+    internal Element _waitNotice = null!;
+
     /// <summary>Seconds one deal may be searched before the next number is tried.</summary>
     public float BudgetSeconds = 2f;
+
+    /// <summary>Seconds a new game waits for a winnable deal before it is dealt at random after all.</summary>
+    public float WaitLimitSeconds = 20f;
 
     private TableSolver? _solver;
     private CancellationTokenSource? _cancel;
     private Routine? _search;
     private string? _searchedSetting;
+    private Routine? _dealWaiting;
 
     /// <summary>The deal found winnable, with the setting it was searched for.</summary>
     public (string Setting, int Number)? Ready { get; private set; }
@@ -36,6 +43,11 @@ public sealed class WinnableDeals : Component
     public Task<SolveResult>? Pending { get; private set; }
 
     public bool IsOn => _toggle.IsOn;
+
+    /// <summary>Whether a new game is waiting for its winnable deal.</summary>
+    public bool IsWaitingToDeal => _dealWaiting is not null;
+
+    private bool IsReadyForNextGame => Ready is { } found && found.Setting == _solver!.NextSetting;
 
     /// <summary>Connects the switch and the table; a game without a solver hides the switch.</summary>
     public void Init()
@@ -57,6 +69,52 @@ public sealed class WinnableDeals : Component
     }
 
     protected override void OnDestroy() => Cancel();
+
+    /// <summary>
+    /// Runs <paramref name="deal"/> (the flow that deals a new game) once a winnable deal of the next game's
+    /// setting is ready. Until then the player is told that one is being looked for and clicks are held off;
+    /// Escape gives up waiting and leaves the window open. After <see cref="WaitLimitSeconds"/> without one the
+    /// game is dealt at random. With the switch off, or in a game without a solver, deals at once.
+    /// </summary>
+    public void DealWhenReady(Action deal)
+    {
+        if (_dealWaiting is not null)
+        {
+            return;
+        }
+
+        if (!IsOn || _solver is null || IsReadyForNextGame)
+        {
+            deal();
+            return;
+        }
+
+        Search();
+        _dealWaiting = StartRoutine(WaitThenDeal(deal));
+    }
+
+    /// <summary>Gives up waiting for a winnable deal; nothing is dealt.</summary>
+    public void StopWaiting()
+    {
+        StopRoutine(_dealWaiting);
+        _dealWaiting = null;
+        _waitNotice.SetActive(false);
+    }
+
+    private IEnumerator WaitThenDeal(Action deal)
+    {
+        _waitNotice.SetActive(true);
+        var waited = 0f;
+        while (!IsReadyForNextGame && waited < WaitLimitSeconds)
+        {
+            yield return null;
+            waited += Stage.Time.UnscaledDeltaTime;
+        }
+
+        _dealWaiting = null;
+        _waitNotice.SetActive(false);
+        deal();
+    }
 
     private void Switch(bool isOn)
     {

@@ -16,6 +16,12 @@ public sealed partial class FreecellSceneBuilder : GameSceneBuilder
 
     private const float SwitchPitch = 190f;
 
+    /// <summary>
+    /// A switch's box sits at the left end of its 260-unit element, its caption after it: rows are shifted by
+    /// this much so that the boxes and captions, not the elements, are centred in the panel.
+    /// </summary>
+    private const float RowShift = 50f;
+
     public override string Name => SceneName;
 
     /// <summary>The free-cell count of the first game of the scene.</summary>
@@ -50,11 +56,11 @@ public sealed partial class FreecellSceneBuilder : GameSceneBuilder
         for (var i = 0; i < counts.Length; i++)
         {
             var (name, caption, value) = counts[i];
-            logic.AmountToggles.Add(kit.Switch(panel, name, caption, center, new Vector2((i - 1) * SwitchPitch, 30f), cells), value);
+            logic.AmountToggles.Add(kit.Switch(panel, name, caption, center, new Vector2(((i - 1) * SwitchPitch) + RowShift, 30f), cells), value);
         }
 
         var difficulty = panel.CreateChild("Difficulties").AddComponent<ToggleGroup>();
-        logic.DifficultyToggles.Add(kit.Switch(panel, "RandomDeal", "Random", center, new Vector2(-SwitchPitch / 2f, -30f), difficulty), FreecellDifficultyType.Random);
-        logic.DifficultyToggles.Add(kit.Switch(panel, "EasyDeal", "Easy", center, new Vector2(SwitchPitch / 2f, -30f), difficulty), FreecellDifficultyType.Easy);
+        logic.DifficultyToggles.Add(kit.Switch(panel, "RandomDeal", "Random", center, new Vector2((-SwitchPitch / 2f) + RowShift, -30f), difficulty), FreecellDifficultyType.Random);
+        logic.DifficultyToggles.Add(kit.Switch(panel, "EasyDeal", "Easy", center, new Vector2((SwitchPitch * 0.7f) + RowShift, -30f), difficulty), FreecellDifficultyType.Easy);
     }
 }
