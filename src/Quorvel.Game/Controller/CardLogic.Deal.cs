@@ -38,6 +38,20 @@ public abstract partial class CardLogic
     /// <summary>The game's solver, or none for a game without one.</summary>
     public virtual TableSolver? CreateSolver() => null;
 
+    /// <summary>
+    /// The settings of the game on the table that make a deal number another game (the suits of Spider, the
+    /// free cells of Freecell), as a short token of letters and digits; empty where the number says it all.
+    /// </summary>
+    public virtual string DealVariant => string.Empty;
+
+    /// <summary>How a token of <see cref="DealVariant"/> reads for the player; empty for none.</summary>
+    public virtual string DealVariantText(string variant) => string.Empty;
+
+    /// <summary>Makes the next new game deal with the settings a token of <see cref="DealVariant"/> names; an unknown token changes nothing.</summary>
+    public virtual void PickDealVariant(string variant)
+    {
+    }
+
     /// <summary>Tells the views that the table changed.</summary>
     public void NotifyTableChanged() => TableChanged?.Invoke();
 

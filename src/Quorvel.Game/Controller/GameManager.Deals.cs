@@ -22,18 +22,19 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Deals the game of a row of the statistics window's last games again, under the rule whose list it is,
-    /// as a typed deal number is dealt; the statistics window closes to the table.
+    /// Deals the game of a row of the statistics window's last games again, under the rule whose list it is and
+    /// with the settings it was dealt with, as a typed deal number is dealt; the statistics window closes to the table.
     /// </summary>
     public void OnClickLastGame(int row)
     {
-        if (_statistics.ViewedDealAt(row) is not { } number)
+        if (_statistics.ViewedGameAt(row) is not { } game)
         {
             return;
         }
 
         _cardLogic.PickRuleOfStatistics(_statistics.ViewedIndex);
-        _cardLogic.NextDealNumber = number;
+        _cardLogic.PickDealVariant(game.Variant);
+        _cardLogic.NextDealNumber = game.DealNumber;
         CloseWindowAndDeal(_statisticLayer, replay: false);
     }
 }

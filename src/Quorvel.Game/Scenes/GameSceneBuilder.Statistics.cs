@@ -20,7 +20,7 @@ public abstract partial class GameSceneBuilder
     /// </summary>
     private static StatisticsParts BuildStatisticsWindow(SceneKit kit, Element root, StatisticsController statistics, CardLogic logic)
     {
-        var (window, panel) = kit.Window(root, "StatisticsWindow", new Vector2(1180f, 640f));
+        var (window, panel) = kit.Window(root, "StatisticsWindow", new Vector2(1220f, 640f));
         SceneKit.Text(panel, "Title", "STATISTICS", 40f, _top, new Vector2(0f, -44f), new Vector2(500f, 56f), bold: true);
 
         var rules = panel.CreateChild("Rules");
@@ -36,8 +36,8 @@ public abstract partial class GameSceneBuilder
         Label Row(int row, string caption)
         {
             var y = -150f - (row * StatisticRowHeight);
-            SceneKit.Text(panel, caption, caption, 22f, _top, new Vector2(-435f, y), new Vector2(250f, 30f), TextAlignment.Left);
-            return SceneKit.Text(panel, caption + "Value", string.Empty, 22f, _top, new Vector2(-240f, y), new Vector2(120f, 30f), TextAlignment.Right, bold: true);
+            SceneKit.Text(panel, caption, caption, 22f, _top, new Vector2(-455f, y), new Vector2(250f, 30f), TextAlignment.Left);
+            return SceneKit.Text(panel, caption + "Value", string.Empty, 22f, _top, new Vector2(-262f, y), new Vector2(120f, 30f), TextAlignment.Right, bold: true);
         }
 
         statistics.PlayedGamesAmountText = Row(0, "Games played");
@@ -51,7 +51,7 @@ public abstract partial class GameSceneBuilder
         statistics.BestGameTimeText = Row(8, "Best time");
         statistics.BestGameMovesText = Row(9, "Fewest moves");
         statistics.AverageScoreAmountText = Row(10, "Average score");
-        var lastGames = BuildLastGamesList(panel, statistics);
+        var lastGames = BuildLastGamesList(panel, statistics, logic.DealVariant.Length > 0);
         statistics.GameVersionText = SceneKit.Text(panel, "Version", string.Empty, 16f, _bottom, new Vector2(0f, 112f), new Vector2(400f, 24f));
 
         var reset = kit.TextButton(panel, "ResetButton", "Reset", _bottom, new Vector2(-110f, 60f), _buttonSize);

@@ -5,14 +5,17 @@ using Quorvel.Engine.Ui;
 namespace Statistics;
 
 /// <summary>A row of the statistics window's list of last games: a button over the deal's columns of text.</summary>
-public sealed class LastGameRow(Element element, Button button, Label deal, Label outcome, Label score, Label moves, Label time, Label date)
+public sealed class LastGameRow(Element element, Button button, Label deal, Label outcome, Label variant, Label score, Label moves, Label time, Label date)
 {
     public Element Element { get; } = element;
 
     public Button Button { get; } = button;
 
-    /// <summary>Shows a game, or hides the row when there is none; a game without a deal number cannot be dealt again.</summary>
-    public void Show(LastGame? game)
+    /// <summary>
+    /// Shows a game, its settings read out by the game, or hides the row when there is none; a game without a
+    /// deal number cannot be dealt again.
+    /// </summary>
+    public void Show(LastGame? game, Func<string, string> variantText)
     {
         Element.SetActive(game is not null);
         if (game is null)
@@ -23,6 +26,7 @@ public sealed class LastGameRow(Element element, Button button, Label deal, Labe
         static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
         deal.Text = game.DealNumber > 0 ? Number(game.DealNumber) : "—";
         outcome.Text = OutcomeText(game.Outcome);
+        variant.Text = variantText(game.Variant);
         score.Text = Number(game.Score);
         moves.Text = Number(game.Moves);
         time.Text = GameStatistics.ConvertLongToTimeFormat(game.Seconds);

@@ -50,10 +50,10 @@ public sealed class LastGames
     }
 
     /// <summary>A new deal is open: an open game before it is given up, and the oldest game drops off a full list.</summary>
-    public void Begin(int dealNumber, DateOnly date)
+    public void Begin(int dealNumber, string variant, DateOnly date)
     {
         GiveUpOpen();
-        Push(new LastGame(dealNumber, LastGameOutcome.InProgress, 0, 0, 0, date));
+        Push(new LastGame(dealNumber, LastGameOutcome.InProgress, 0, 0, 0, date, variant));
     }
 
     /// <summary>
@@ -80,9 +80,9 @@ public sealed class LastGames
     }
 
     /// <summary>The open game is won with these figures; a win without an open game in the list joins it as the newest.</summary>
-    public void Win(int dealNumber, int score, int moves, int seconds, DateOnly date)
+    public void Win(int dealNumber, string variant, int score, int moves, int seconds, DateOnly date)
     {
-        var won = new LastGame(dealNumber, LastGameOutcome.Won, score, moves, seconds, date);
+        var won = new LastGame(dealNumber, LastGameOutcome.Won, score, moves, seconds, date, variant);
         if (Open is not null)
         {
             _games[0] = won;
@@ -96,14 +96,14 @@ public sealed class LastGames
     /// <summary>Brings the open game's figures up to date; false when there is no open game or nothing changed.</summary>
     public bool Refresh(int score, int moves, int seconds, DateOnly date)
     {
-        if (Open is not { } open)
+        // Runs every frame: nothing is made unless a figure changed.
+        if (Open is not { } open || (open.Score == score && open.Moves == moves && open.Seconds == seconds && open.Date == date))
         {
             return false;
         }
 
-        var now = open with { Score = score, Moves = moves, Seconds = seconds, Date = date };
-        _games[0] = now;
-        return now != open;
+        _games[0] = open with { Score = score, Moves = moves, Seconds = seconds, Date = date };
+        return true;
     }
 
     public string ToStoredText() => string.Join(Separator, _games.Select(game => game.ToStoredText()));

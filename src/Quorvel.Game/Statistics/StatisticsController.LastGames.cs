@@ -19,9 +19,9 @@ public sealed partial class StatisticsController
     /// <summary>Which of the game's statistics keys the window shows.</summary>
     public int ViewedIndex => Math.Clamp((int)CurrentStatisticRule, 0, Math.Max(0, _cardLogicComponent.StatisticsKeys.Count - 1));
 
-    /// <summary>The number of the deal in a row of the list shown, or none for an empty row or a deal without a number.</summary>
-    public int? ViewedDealAt(int row) =>
-        ViewedLastGames is { } games && row >= 0 && row < games.Games.Count && games.Games[row].DealNumber > 0 ? games.Games[row].DealNumber : null;
+    /// <summary>The game in a row of the list shown, or none for an empty row or a deal without a number.</summary>
+    public LastGame? ViewedGameAt(int row) =>
+        ViewedLastGames is { } games && row >= 0 && row < games.Games.Count && games.Games[row].DealNumber > 0 ? games.Games[row] : null;
 
     /// <summary>A new game is dealt: the open game of every rule of this scene is given up, and the new one opens under its own.</summary>
     private void BeginLastGame()
@@ -36,7 +36,7 @@ public sealed partial class StatisticsController
 
         if (PlayedKey is { } played)
         {
-            LastGamesOf(played).Begin(_cardLogicComponent.DealNumber, Today);
+            LastGamesOf(played).Begin(_cardLogicComponent.DealNumber, Variant, Today);
             SaveLastGames(played);
         }
     }
@@ -45,7 +45,7 @@ public sealed partial class StatisticsController
     private void WinLastGame(string key)
     {
         var game = _cardLogicComponent.GameManagerComponent;
-        LastGamesOf(key).Win(_cardLogicComponent.DealNumber, game.FinalScore, game.StepCount, game.TimeCount, Today);
+        LastGamesOf(key).Win(_cardLogicComponent.DealNumber, Variant, game.FinalScore, game.StepCount, game.TimeCount, Today);
         SaveLastGames(key);
     }
 
@@ -67,6 +67,9 @@ public sealed partial class StatisticsController
             SaveLastGames(key);
         }
     }
+
+    /// <summary>The token of the deal's settings, or none when the game's token could not be read back.</summary>
+    private string Variant => _cardLogicComponent.DealVariant is var variant && LastGame.IsVariant(variant) ? variant : string.Empty;
 
     private DateOnly Today => DateOnly.FromDateTime(Stage.Services.App.Now);
 
@@ -114,7 +117,7 @@ public sealed partial class StatisticsController
     {
         for (var i = 0; i < LastGameRows.Count; i++)
         {
-            LastGameRows[i].Show(i < games.Games.Count ? games.Games[i] : null);
+            LastGameRows[i].Show(i < games.Games.Count ? games.Games[i] : null, _cardLogicComponent.DealVariantText);
         }
 
         NoLastGamesText?.Element.SetActive(games.Games.Count == 0);

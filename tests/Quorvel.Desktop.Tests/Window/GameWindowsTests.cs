@@ -30,7 +30,7 @@ public sealed class GameWindowsTests : IDisposable
             ("appearance", "1160 768", "down 640 124\nup 640 124\nwait 0.8\n", 195),
             ("exit", "1230 768", "down 750 290\nup 750 290\nwait 0.8\n", 365),
             ("rules", "46 36", "down 640 156\nup 640 156\nwait 0.8\n" + CloseSettings, 215),
-            ("statistics", "98 36", "down 750 140\nup 750 140\nwait 0.8\n" + CloseSettings, 55),
+            ("statistics", "98 36", "down 750 140\nup 750 140\nwait 0.8\n" + CloseSettings, 35),
         ];
         foreach (var game in new[] { "Klondike", "Spider", "Freecell" })
         {

@@ -8,7 +8,7 @@ namespace Quorvel.Desktop.Tests.Window;
 
 /// <summary>
 /// The statistics window in the real window after a won game. Canvas points: the win window's new-game button
-/// (640, 240), the bottom bar's statistics button (98, 36). The list's rows lie across x 485 to 1185 of the
+/// (640, 240), the bottom bar's statistics button (98, 36). The list's rows lie across x 447 to 1197 of the
 /// picture, 30 pixels apart from y 264 down.
 /// </summary>
 public sealed class StatisticsWindowTests : IDisposable
@@ -40,5 +40,5 @@ public sealed class StatisticsWindowTests : IDisposable
     }
 
     private static double LightShare(SKBitmap bitmap, int rowCentre) =>
-        Screenshots.Share(bitmap, 490, rowCentre - 10, 1180, rowCentre + 10, c => c.Red > 200 && c.Green > 200 && c.Blue > 200);
+        Screenshots.Share(bitmap, 452, rowCentre - 10, 1192, rowCentre + 10, c => c.Red > 200 && c.Green > 200 && c.Blue > 200);
 }

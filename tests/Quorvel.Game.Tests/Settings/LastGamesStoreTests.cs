@@ -15,20 +15,27 @@ public class LastGamesStoreTests
     [Fact]
     public void A_stored_list_reads_back_as_it_was_written()
     {
-        const string Text = "4242,P,35,12,95,20260102;17,W,6010,85,312,20251231;0,G,0,3,7,20251230";
+        const string Text = "4242,P,35,12,95,20260102,2;17,W,6010,85,312,20251231;0,G,0,3,7,20251230,E";
 
         var games = LastGames.Parse(Text)!;
 
         Assert.Equal(Text, games.ToStoredText());
         Assert.Equal(
-            [new LastGame(4242, LastGameOutcome.InProgress, 35, 12, 95, new DateOnly(2026, 1, 2)), new LastGame(17, LastGameOutcome.Won, 6010, 85, 312, new DateOnly(2025, 12, 31))],
-            games.Games.Take(2));
+            [
+                new LastGame(4242, LastGameOutcome.InProgress, 35, 12, 95, new DateOnly(2026, 1, 2), "2"),
+                new LastGame(17, LastGameOutcome.Won, 6010, 85, 312, new DateOnly(2025, 12, 31)),
+                new LastGame(0, LastGameOutcome.GivenUp, 0, 3, 7, new DateOnly(2025, 12, 30), "E"),
+            ],
+            games.Games);
         Assert.Empty(LastGames.Parse(string.Empty)!.Games);
     }
 
     [Theory]
     [InlineData("17,W,6010,85,312")]
-    [InlineData("17,W,6010,85,312,20251231,9")]
+    [InlineData("17,W,6010,85,312,20251231,4,4")]
+    [InlineData("17,W,6010,85,312,20251231,")]
+    [InlineData("17,W,6010,85,312,20251231,4 cells")]
+    [InlineData("17,W,6010,85,312,20251231,123456789")]
     [InlineData("17,X,6010,85,312,20251231")]
     [InlineData("-17,W,6010,85,312,20251231")]
     [InlineData("17,W,6010,85,312,20251332")]
@@ -142,6 +149,26 @@ public class LastGamesStoreTests
             Entries(table.Preferences.GetString(StatisticKeyNames.LastGamesOf(StatisticKeyNames.ThreeDeckRule))));
     }
 
+    [Theory]
+    [InlineData("Spider", "OneSuit", "FourSuits", "1 suit")]
+    [InlineData("Freecell", "TwoFreeCells", "FourFreeCells", "2 cells")]
+    [InlineData("Freecell", "EasyDeal", "RandomDeal", "Easy")]
+    public void A_row_deals_its_deal_again_with_the_settings_it_was_dealt_with(string game, string dealtWith, string playingWith, string shown)
+    {
+        TableDriver table = game == "Spider" ? new SpiderTable() : new Freecell.FreecellTable();
+        NewGameWith(table, dealtWith);
+        var dealt = (table.Logic.DealNumber, table.Logic.DealVariant, Text(table));
+        PlayAMove(table);
+        NewGameWith(table, playingWith);
+        OpenStatistics(table);
+        Assert.Equal(shown, table.TextAt("StatisticsWindow", "LastGame1", "Game"));
+
+        table.Click("StatisticsWindow", "LastGame1");
+        table.WaitForWindow();
+
+        Assert.Equal(dealt, (table.Logic.DealNumber, table.Logic.DealVariant, Text(table)));
+    }
+
     [Fact]
     public void A_row_without_a_deal_number_cannot_be_dealt_again()
     {
@@ -158,6 +185,32 @@ public class LastGamesStoreTests
         Assert.True(table.Find("StatisticsWindow").ActiveSelf);
         Assert.Equal(dealt, table.Logic.DealNumber);
     }
+
+    private static void NewGameWith(TableDriver table, string setting)
+    {
+        table.Click("TopBar", "NewGameButton");
+        table.Click("NewGameWindow", setting);
+        table.Click("NewGameWindow", "RandomButton");
+        table.WaitForWindow();
+    }
+
+    private static void PlayAMove(TableDriver table)
+    {
+        if (table is SpiderTable spider)
+        {
+            spider.ClickStock();
+        }
+        else
+        {
+            table.Drag(table.Column(0).GetTopCard()!, ((Freecell.FreecellTable)table).Cell(0), steps: 40);
+        }
+
+        Assert.True(table.Game.StepCount > 0);
+    }
+
+    /// <summary>The columns as a player reads them, which tell the deal and its settings apart.</summary>
+    private static string Text(TableDriver table) =>
+        string.Join('|', table.Logic.AllDeckArray.Select(deck => string.Join(' ', deck.CardsArray.Select(card => $"{card.Number}.{card.CardType}"))));
 
     private static void OpenStatistics(TableDriver table)
     {

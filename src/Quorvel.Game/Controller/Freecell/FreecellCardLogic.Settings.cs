@@ -47,6 +47,31 @@ public sealed partial class FreecellCardLogic
 
     public override void InitSettingsToggles() => InitFreecellToggles();
 
+    /// <summary>The free-cell count, "1", "2" or "4", or "E" for an Easy deal, which always has four.</summary>
+    public override string DealVariant => CurrentDifficultyType == FreecellDifficultyType.Easy
+        ? "E"
+        : ((int)CurrentFreecellAmountType).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public override string DealVariantText(string variant) => variant switch
+    {
+        "1" => "1 cell",
+        "2" or "4" => variant + " cells",
+        "E" => "Easy",
+        _ => string.Empty,
+    };
+
+    public override void PickDealVariant(string variant)
+    {
+        if (variant == "E")
+        {
+            (TempFreecellDifficulty, TempFreecellAmountType) = (FreecellDifficultyType.Easy, FreecellAmountType.FourFreeCell);
+        }
+        else if (variant is "1" or "2" or "4")
+        {
+            (TempFreecellDifficulty, TempFreecellAmountType) = (FreecellDifficultyType.Random, (FreecellAmountType)(variant[0] - '0'));
+        }
+    }
+
     /// <summary>The switch turned on names the value of the next game.</summary>
     public override void SubscribeEvents()
     {

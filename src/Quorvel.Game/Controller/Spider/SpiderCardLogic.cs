@@ -57,6 +57,30 @@ public sealed class SpiderCardLogic : CardLogic
 
     public override void InitSettingsToggles() => InitSuitsToggles();
 
+    /// <summary>The suit count: "1", "2" or "4".</summary>
+    public override string DealVariant => CurrentSpiderSuitsType switch
+    {
+        SpiderSuitsType.OneSuit => "1",
+        SpiderSuitsType.TwoSuits => "2",
+        _ => "4",
+    };
+
+    public override string DealVariantText(string variant) => variant switch
+    {
+        "1" => "1 suit",
+        "2" => "2 suits",
+        "4" => "4 suits",
+        _ => string.Empty,
+    };
+
+    public override void PickDealVariant(string variant) => TempSuitsType = variant switch
+    {
+        "1" => SpiderSuitsType.OneSuit,
+        "2" => SpiderSuitsType.TwoSuits,
+        "4" => SpiderSuitsType.FourSuits,
+        _ => TempSuitsType,
+    };
+
     /// <summary>The switch turned on names the suit count of the next game, the current one included.</summary>
     public override void SubscribeEvents() => SuitToggles.Subscribe(suits => TempSuitsType = suits);
 
