@@ -73,20 +73,24 @@ public static class GameApp
     {
         var art = new ArtLibrary(Path.Combine(dataFolder, "themes"), log);
         var external = ExternalServices.Open(dataFolder, log);
-        using var preferences = new SqlitePreferences(Path.Combine(dataFolder, "prefs.db"), log, SqlitePreferences.DefaultLockTimeoutSeconds);
+        // The store opens while the window does; the window asks it where it was last closed once it is open.
+        var opening = Task.Run(() => new SqlitePreferences(Path.Combine(dataFolder, "prefs.db"), log, SqlitePreferences.DefaultLockTimeoutSeconds));
 
         // A screenshot run always has the same size, so its picture is the same on every machine.
         var fixedSize = options.WindowSize ?? (options.ScreenshotFile is null ? null : (1280, 800));
         DesktopWindow window;
         try
         {
-            window = new DesktopWindow(new DesktopWindowOptions(Placement: WindowMemory.Read(preferences), FixedSize: fixedSize), art, log);
+            window = new DesktopWindow(new DesktopWindowOptions(Placement: () => WindowMemory.Read(opening.GetAwaiter().GetResult()), FixedSize: fixedSize), art, log);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
+            opening.GetAwaiter().GetResult().Dispose();
             log.Error($"Cannot open the window: {e.Message}");
             return 1;
         }
+
+        using var preferences = opening.GetAwaiter().GetResult();
 
         using (window)
         using (var audio = new RaylibAudioOutput(log))

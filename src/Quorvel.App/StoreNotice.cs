@@ -57,12 +57,15 @@ public sealed class StoreNotice : Component
             _shownAt = Stage.Time.UnscaledTime;
         }
 
-        if (Stage.Time.UnscaledTime - _shownAt >= ShownSeconds)
+        var shownFor = Stage.Time.UnscaledTime - _shownAt;
+        if (shownFor >= ShownSeconds)
         {
             Element.Destroy();
             Stage.MarkChanged();
             return;
         }
+
+        Stage.RequestFrameWithin(ShownSeconds - shownFor);
 
         if (Element.Parent is { } parent && parent.Children[^1] != Element)
         {

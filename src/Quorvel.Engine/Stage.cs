@@ -18,6 +18,7 @@ public sealed class Stage
     private const int MaxFixedStepsPerFrame = 8;
     private readonly List<Component> _components = [];
     private double _fixedAccumulator;
+    private double _frameWantedAt = double.PositiveInfinity;
 
     public Stage(StageServices? services = null, Vector2? referenceResolution = null)
     {
@@ -60,10 +61,23 @@ public sealed class Stage
 
     public void MarkChanged() => Version++;
 
+    /// <summary>
+    /// Asks for a frame within this many real seconds, for a component whose update watches time pass while
+    /// nothing is drawn (a caret's blink, a notice that goes after a while). A loop that waits for input while
+    /// the stage is still wakes for it. The request is made anew in each frame's update that still needs it.
+    /// </summary>
+    public void RequestFrameWithin(double seconds) =>
+        _frameWantedAt = Math.Min(_frameWantedAt, Time.UnscaledTime + Math.Max(0d, seconds));
+
+    /// <summary>Real seconds from this frame until the next one anything waits for: a due timer, routine or delayed call, or a frame asked for.</summary>
+    public double SecondsUntilNextFrameWanted() =>
+        Math.Min(Scheduler.SecondsUntilNextDue(), Math.Max(0d, _frameWantedAt - Time.UnscaledTime));
+
     /// <summary>Runs one frame: input, fixed steps, updates, due calls and routines, end-of-frame routines.</summary>
     public void Tick(float unscaledDeltaSeconds)
     {
         Time.Advance(Math.Max(0f, unscaledDeltaSeconds));
+        _frameWantedAt = double.PositiveInfinity;
         Input.BeginFrame();
         Events.Dispatch();
         RunFixedSteps();

@@ -3,9 +3,10 @@ using Quorvel.Engine.Services;
 
 namespace Quorvel.Desktop.Host;
 
-/// <summary>Writes each line to standard error and appends it to a log file.</summary>
+/// <summary>Writes each line to standard error and appends it to a log file; safe to use from several threads.</summary>
 public sealed class FileLog : ILog, IDisposable
 {
+    private readonly Lock _lock = new();
     private readonly TextWriter _console;
     private readonly StreamWriter? _file;
 
@@ -31,14 +32,24 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
+    /// <summary>Writes one line; lines written at the same time from several threads come out whole, one after the other.</summary>
     public void Write(LogLevel level, string message)
     {
         var line = string.Create(CultureInfo.InvariantCulture, $"[{Label(level)}] {message}");
-        _console.WriteLine(line);
-        _file?.WriteLine(line);
+        lock (_lock)
+        {
+            _console.WriteLine(line);
+            _file?.WriteLine(line);
+        }
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _file?.Dispose();
+        }
+    }
 
     private static string Label(LogLevel level) => level switch
     {

@@ -24,7 +24,8 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     private readonly TextureCache _textures;
     private readonly FontCache _fonts;
     private readonly StageRenderer _renderer;
-    private bool _polledByRender;
+    private readonly X11Waker? _waker;
+    private bool _eventsPolled;
     private bool _focused = true;
     private bool _minimised;
     private bool _closing;
@@ -51,6 +52,11 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         }
 
         X11Display.OnConnectionLost(() => DisplayLost?.Invoke());
+        _waker = X11Waker.TryOpen();
+        if (_waker is null)
+        {
+            _log.Info($"Input is looked for {FrameLoop.IdleFrameRate} times a second while the table is still: the window cannot be woken from outside.");
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Density.Pixels(640), Density.Pixels(400));
         _textures = new TextureCache(art);
@@ -97,16 +103,20 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     public bool ScreenshotSaved { get; private set; }
 
     /// <summary>Closes the window at the next frame as the user closing it would; safe to call from any thread.</summary>
-    public void RequestClose() => _closeRequested = true;
+    public void RequestClose()
+    {
+        _closeRequested = true;
+        _waker?.WakeNow();
+    }
 
     public void PollInput(Stage stage)
     {
-        if (!_polledByRender)
+        if (!_eventsPolled)
         {
             Raylib.PollInputEvents();
         }
 
-        _polledByRender = false;
+        _eventsPolled = false;
         ReadWindowState(stage);
         ReadPointer(stage);
         ReadKeyboard(stage);
@@ -147,7 +157,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         }
 
         Raylib.EndDrawing();
-        _polledByRender = true;
+        _eventsPolled = true;
         if (!_firstFrameShown)
         {
             _firstFrameShown = true;
@@ -157,8 +167,34 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
 
     public void Sleep(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
 
+    /// <summary>
+    /// Blocks in the window library's wait for events, ended by input, a window event or the waker. Not while a
+    /// replay feeds input on its own clock, nor without a waker (no X display): the loop then polls.
+    /// </summary>
+    public bool WaitForInput(double seconds)
+    {
+        if (_renderer.RedrawDueAt is { } redraw)
+        {
+            seconds = Math.Min(seconds, redraw - Raylib.GetTime());
+        }
+
+        if (_waker is null || _eventsPolled || _closeRequested || Replay is { IsFinished: false } || seconds <= 0)
+        {
+            return false;
+        }
+
+        _waker.WakeIn(seconds);
+        Raylib.EnableEventWaiting();
+        Raylib.PollInputEvents();
+        Raylib.DisableEventWaiting();
+        _waker.Cancel();
+        _eventsPolled = true;
+        return true;
+    }
+
     public void Dispose()
     {
+        _waker?.Dispose();
         _renderer.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
@@ -188,7 +224,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         }
 
-        if (options.FixedSize is null && options.Placement is { } placement)
+        if (options.FixedSize is null && options.Placement?.Invoke() is { } placement)
         {
             Place(placement);
         }
@@ -343,32 +379,24 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
 
     private void SaveScreen(string path)
     {
-        // raylib batches draws until the end of the frame; flush them so the capture holds the whole frame.
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
+        var full = Path.GetFullPath(path);
+        ScreenshotSaved = ScreenCapture.Save(full);
+        if (!ScreenshotSaved)
         {
-            var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            ScreenshotSaved = Raylib.ExportImage(image, full);
-            if (!ScreenshotSaved)
-            {
-                _log.Error($"Screenshot could not be written to {full}.");
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            _log.Error($"Screenshot could not be written to {full}.");
         }
     }
 }
 
-/// <param name="Placement">Where the window was last closed; it is kept on the screen. None: a first start, sized to fit the screen.</param>
+/// <param name="Placement">
+/// Where the window was last closed, asked for once the window is open (so it may be read meanwhile); it is kept on
+/// the screen. None: a first start, sized to fit the screen.
+/// </param>
 /// <param name="FixedSize">A size asked for; it wins over the placement and is used as it is.</param>
 public sealed record DesktopWindowOptions(
     int Width = 1280,
     int Height = 800,
     string Title = "Quorvel Solitaire",
     bool Hidden = false,
-    WindowPlacement? Placement = null,
+    Func<WindowPlacement?>? Placement = null,
     (int Width, int Height)? FixedSize = null);

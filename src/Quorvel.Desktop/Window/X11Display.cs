@@ -12,7 +12,9 @@ namespace Quorvel.Desktop.Window;
 internal static unsafe class X11Display
 {
     private const string LibraryName = "libX11.so.6";
+    private static readonly Lock _lostLock = new();
     private static Action? _lost;
+    private static bool _lostHandled;
     private static nint _held;
 
     /// <summary>
@@ -58,7 +60,7 @@ internal static unsafe class X11Display
     }
 
     /// <summary>
-    /// Calls <paramref name="lost"/> when the connection to the display breaks. The X library ends the process
+    /// Calls <paramref name="lost"/> once when the connection to the display breaks. The X library ends the process
     /// once the call returns, so whatever must be kept has to be kept inside it.
     /// </summary>
     public static void OnConnectionLost(Action lost)
@@ -76,7 +78,17 @@ internal static unsafe class X11Display
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int ConnectionBroke(nint display)
     {
-        _lost?.Invoke();
+        // Every connection to the display breaks with it: the first one to tell stores the game, the others wait
+        // for it, since the X library ends the process as soon as a handler returns.
+        lock (_lostLock)
+        {
+            if (!_lostHandled)
+            {
+                _lostHandled = true;
+                _lost?.Invoke();
+            }
+        }
+
         return 0;
     }
 }

@@ -2,19 +2,24 @@ namespace Quorvel.Engine.Timing;
 
 /// <summary>
 /// Runs a stage on an injectable clock. While something moves the frames come at the target frame rate;
-/// once a frame changed nothing, the loop wakes only to read input (<see cref="IdleFrameRate"/> times a
-/// second) or when a timer, routine or delayed call is due. The host draws only when the stage's version
-/// moved, so a still table costs next to nothing.
+/// once a frame changed nothing, the loop waits for input or for the next thing that is due (a timer, routine,
+/// delayed call or a frame a component asked for), at most <see cref="MaxIdleWaitSeconds"/>. A host that cannot
+/// be woken by input is asked for input <see cref="IdleFrameRate"/> times a second instead. The host draws only
+/// when the stage's version moved, so a still table costs next to nothing.
 /// </summary>
 public sealed class FrameLoop(Stage stage, IClock clock, IFrameHost host)
 {
-    /// <summary>The longest frame time handed to the stage, so a stall does not fast-forward the game.</summary>
+    /// <summary>The longest stall handed to the stage as frame time, so a stall does not fast-forward the game; time spent waiting counts in full.</summary>
     public const float MaxFrameSeconds = 0.25f;
 
-    /// <summary>How often a still stage looks for input: often enough that a press is answered within a frame at 60 Hz.</summary>
+    /// <summary>How often a still stage looks for input on a host that cannot wait for it: a press is answered within a frame at 60 Hz.</summary>
     public const int IdleFrameRate = 60;
 
+    /// <summary>The longest a still stage waits for input before it runs a frame anyway: an update that watches time without asking for a frame is at most this late.</summary>
+    public const double MaxIdleWaitSeconds = 0.25;
+
     private double _lastFrameStart = double.NaN;
+    private double _waitedSinceLastFrame;
     private long _renderedVersion = -1;
 
     public long FramesRun { get; private set; }
@@ -35,23 +40,29 @@ public sealed class FrameLoop(Stage stage, IClock clock, IFrameHost host)
     public void RunFrame()
     {
         var start = clock.Seconds;
-        var delta = double.IsNaN(_lastFrameStart) ? 0d : start - _lastFrameStart;
+        var elapsed = double.IsNaN(_lastFrameStart) ? 0d : start - _lastFrameStart;
+        var stall = Math.Max(0d, elapsed - _waitedSinceLastFrame);
         _lastFrameStart = start;
         var rendered = FramesRendered;
-        RunFrame((float)Math.Min(delta, MaxFrameSeconds));
+        RunFrame((float)(Math.Min(stall, MaxFrameSeconds) + (elapsed - stall)));
 
-        var frameSeconds = 1d / Math.Max(1, stage.Services.App.TargetFrameRate);
-        if (FramesRendered == rendered)
+        // After a frame that changed nothing, wait for input or for what is due next.
+        var due = FramesRendered == rendered ? Math.Min(MaxIdleWaitSeconds, stage.SecondsUntilNextFrameWanted()) : 0d;
+        var targetSeconds = 1d / Math.Max(1, stage.Services.App.TargetFrameRate);
+        var waitFrom = clock.Seconds;
+        var wait = due - (waitFrom - start);
+        if (due <= targetSeconds || !host.WaitForInput(wait))
         {
-            // Nothing moved: wait for input, or for the timer or routine that is due before the next look at it.
-            frameSeconds = Math.Max(frameSeconds, Math.Min(1d / IdleFrameRate, stage.Scheduler.SecondsUntilNextDue()));
+            // Frames at the target rate; on a host that cannot wait for input, a still stage looks for it at the idle rate.
+            wait = Math.Max(targetSeconds, Math.Min(1d / IdleFrameRate, due)) - (waitFrom - start);
+            if (wait > 0)
+            {
+                host.Sleep(wait);
+            }
         }
 
-        var remaining = frameSeconds - (clock.Seconds - start);
-        if (remaining > 0)
-        {
-            host.Sleep(remaining);
-        }
+        // A wait that overran what was asked (the process was stopped) is a stall.
+        _waitedSinceLastFrame = Math.Clamp(clock.Seconds - waitFrom, 0d, Math.Max(0d, wait));
     }
 
     /// <summary>Runs one frame with a given frame time; used directly for fixed-step runs such as screenshots.</summary>

@@ -14,4 +14,11 @@ public interface IFrameHost
 
     /// <summary>Gives the processor back until the next frame is due.</summary>
     void Sleep(double seconds);
+
+    /// <summary>
+    /// Gives the processor back until input or a window event arrives, or until the seconds have passed, whichever
+    /// comes first; the input is then read by the next <see cref="PollInput"/>. False, at once and without waiting,
+    /// when this host cannot be woken by input now: the loop then looks for input at its idle rate instead.
+    /// </summary>
+    bool WaitForInput(double seconds);
 }

@@ -158,6 +158,8 @@ public sealed class TextInput : Component, IKeyboardFocusable
         {
             Refresh();
         }
+
+        Stage.RequestFrameWithin(CaretBlinkSeconds - _blinkElapsed);
     }
 
     protected internal override void OnDisable() => Unfocus();

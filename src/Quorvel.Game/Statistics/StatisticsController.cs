@@ -31,6 +31,9 @@ public sealed partial class StatisticsController : Component
     /// <summary>The draw-rule switches of the statistics window; shown only in a game with more than one set of figures.</summary>
     public SettingChoice<DeckRule> RuleToggles = new();
 
+    /// <summary>A second is counted once more than a second has passed: the frame asked for comes just after.</summary>
+    private const double CountSlackSeconds = 0.005;
+
     private readonly Dictionary<string, GameStatistics> _records = [];
     private readonly Dictionary<string, WinStreak> _streaks = [];
     private DateTime _lastTime;
@@ -141,6 +144,9 @@ public sealed partial class StatisticsController : Component
             played.GameTimeAmount = Add(played.GameTimeAmount, 1);
             SaveStatisticInPrefs();
         }
+
+        // A still table runs few frames: ask for the one that counts the next second.
+        Stage.RequestFrameWithin(_time - (now - _lastTime).TotalSeconds + CountSlackSeconds);
     }
 
     protected override void OnDestroy()

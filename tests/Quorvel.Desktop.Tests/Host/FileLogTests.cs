@@ -29,4 +29,41 @@ public class FileLogTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void Lines_written_from_several_threads_at_once_come_out_whole()
+    {
+        var folder = Directory.CreateTempSubdirectory("quorvel-log-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "log.txt");
+            var errors = new StringWriter();
+            const int Threads = 8;
+            const int LinesEach = 400;
+            using (var log = new FileLog(path, errors))
+            {
+                using var start = new Barrier(Threads);
+                var writers = Enumerable.Range(0, Threads).Select(thread => new Thread(() =>
+                {
+                    start.SignalAndWait();
+                    for (var line = 0; line < LinesEach; line++)
+                    {
+                        log.Info($"thread {thread} line {line}");
+                    }
+                })).ToList();
+                writers.ForEach(writer => writer.Start());
+                writers.ForEach(writer => writer.Join());
+            }
+
+            var expected = Enumerable.Range(0, Threads)
+                .SelectMany(thread => Enumerable.Range(0, LinesEach).Select(line => $"[info] thread {thread} line {line}"))
+                .Order(StringComparer.Ordinal);
+            Assert.Equal(expected, File.ReadAllLines(path).Order(StringComparer.Ordinal));
+            Assert.Equal(expected, errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries).Order(StringComparer.Ordinal));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

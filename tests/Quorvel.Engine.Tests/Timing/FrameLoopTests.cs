@@ -7,9 +7,19 @@ namespace Quorvel.Engine.Tests.Timing;
 
 public class FrameLoopTests
 {
-    private sealed class FakeHost(ManualClock clock, double workSeconds) : IFrameHost
+    /// <summary>
+    /// A backend on a manual clock. One that wakes on input waits as asked, or until the next of
+    /// <paramref name="inputAt"/> comes, which its next poll then reads; <paramref name="overrun"/> stretches each wait.
+    /// </summary>
+    private sealed class FakeHost(ManualClock clock, double workSeconds, bool wakesOnInput = false, double[]? inputAt = null, double overrun = 0) : IFrameHost
     {
+        private readonly Queue<double> _input = new(inputAt ?? []);
+
         public List<double> Sleeps { get; } = [];
+
+        public List<double> Waits { get; } = [];
+
+        public List<double> InputReadAt { get; } = [];
 
         public int Renders { get; private set; }
 
@@ -20,6 +30,13 @@ public class FrameLoopTests
         public void PollInput(Stage stage)
         {
             Polls++;
+            while (_input.TryPeek(out var at) && at <= clock.Seconds)
+            {
+                _input.Dequeue();
+                InputReadAt.Add(clock.Seconds);
+                stage.MarkChanged();
+            }
+
             clock.Advance(workSeconds);
         }
 
@@ -29,6 +46,24 @@ public class FrameLoopTests
         {
             Sleeps.Add(seconds);
             clock.Advance(seconds);
+        }
+
+        public bool WaitForInput(double seconds)
+        {
+            if (!wakesOnInput)
+            {
+                return false;
+            }
+
+            Waits.Add(seconds);
+            var until = clock.Seconds + seconds;
+            if (_input.TryPeek(out var at) && at < until)
+            {
+                until = Math.Max(clock.Seconds, at);
+            }
+
+            clock.Advance(until - clock.Seconds + overrun);
+            return true;
         }
     }
 
@@ -150,7 +185,8 @@ public class FrameLoopTests
         clock.Advance(10);
         loop.RunFrame();
 
-        Assert.Equal(FrameLoop.MaxFrameSeconds, stage.Time.UnscaledDeltaTime, 5);
+        // The stall is capped; the idle wait before it counts in full.
+        Assert.Equal(FrameLoop.MaxFrameSeconds + (1.0 / FrameLoop.IdleFrameRate), stage.Time.UnscaledDeltaTime, 5);
     }
 
     [Fact]
@@ -166,5 +202,96 @@ public class FrameLoopTests
 
         Assert.True(stage.Services.App.QuitRequested);
         Assert.InRange(clock.Seconds, 0.5, 0.6);
+    }
+    [Fact]
+    public void A_still_stage_on_a_host_woken_by_input_waits_until_its_timer_is_due()
+    {
+        var clock = new ManualClock();
+        var host = new FakeHost(clock, workSeconds: 0.001, wakesOnInput: true);
+        var (stage, ticker) = StageWithClock();
+        var loop = new FrameLoop(stage, clock, host);
+        var ticksSeenAt = new List<double>();
+
+        while (clock.Seconds < 3.5)
+        {
+            var ticks = ticker.Ticks;
+            loop.RunFrame();
+            if (ticker.Ticks != ticks)
+            {
+                ticksSeenAt.Add(stage.Time.Time);
+            }
+        }
+
+        Assert.Equal(3, ticker.Ticks);
+        Assert.All(ticksSeenAt.Select((seen, i) => seen - (i + 1)), late => Assert.InRange(late, -1e-5, 1.0 / 300));
+        Assert.All(host.Waits, wait => Assert.InRange(wait, 0, FrameLoop.MaxIdleWaitSeconds));
+        // A few wakes a second instead of the idle rate: the waits and a frame at the target rate after each redraw.
+        Assert.InRange(host.Polls, 3.5 / FrameLoop.MaxIdleWaitSeconds, (3.5 / FrameLoop.MaxIdleWaitSeconds) + 12);
+        // Time spent waiting reaches the stage in full: its clock keeps up with the real one.
+        var frameStart = clock.Seconds;
+        loop.RunFrame();
+        Assert.Equal(frameStart, stage.Time.UnscaledTime, 1e-6);
+    }
+
+    [Fact]
+    public void Input_ends_the_wait_of_a_still_stage_and_is_read_at_once()
+    {
+        var clock = new ManualClock();
+        double[] presses = [0.4, 0.93, 2.01];
+        var host = new FakeHost(clock, workSeconds: 0.001, wakesOnInput: true, inputAt: presses);
+        var loop = new FrameLoop(new Stage(), clock, host);
+
+        while (clock.Seconds < 3)
+        {
+            loop.RunFrame();
+        }
+
+        Assert.Equal(presses.Length, host.InputReadAt.Count);
+        Assert.All(presses.Zip(host.InputReadAt), pair => Assert.InRange(pair.Second - pair.First, 0, 1e-9));
+    }
+
+    [Fact]
+    public void A_caret_blinks_on_time_on_a_host_woken_by_input()
+    {
+        var clock = new ManualClock();
+        var host = new FakeHost(clock, workSeconds: 0.001, wakesOnInput: true);
+        var stage = new Stage();
+        stage.Services.App.TargetFrameRate = 300;
+        var input = stage.Root.CreateChild("Name").AddComponent<TextInput>();
+        var loop = new FrameLoop(stage, clock, host);
+        loop.RunFrame();
+        input.Focus();
+        // Focused between frames: the blink counts from the start of the frame before.
+        var focusedAt = stage.Time.UnscaledTime;
+        var flipsSeenAt = new List<double>();
+
+        while (stage.Time.UnscaledTime < focusedAt + 2.2)
+        {
+            var visible = input.CaretVisible;
+            loop.RunFrame();
+            if (input.CaretVisible != visible)
+            {
+                flipsSeenAt.Add(stage.Time.UnscaledTime - focusedAt);
+            }
+        }
+
+        Assert.Equal(4, flipsSeenAt.Count);
+        Assert.All(flipsSeenAt.Select((seen, i) => seen - ((i + 1) * input.CaretBlinkSeconds)), late => Assert.InRange(late, -1e-5, 1.0 / 300));
+    }
+
+    [Fact]
+    public void A_wait_that_overruns_is_handed_to_the_stage_as_a_capped_stall()
+    {
+        var clock = new ManualClock();
+        var host = new FakeHost(clock, workSeconds: 0, wakesOnInput: true, overrun: 10);
+        var stage = new Stage();
+        var loop = new FrameLoop(stage, clock, host);
+
+        // A first frame that is drawn, a still one that waits, and the frame after the wait.
+        loop.RunFrame();
+        loop.RunFrame();
+        loop.RunFrame();
+
+        Assert.Equal(FrameLoop.MaxIdleWaitSeconds + FrameLoop.MaxFrameSeconds, stage.Time.UnscaledDeltaTime, 5);
     }
 }
