@@ -41,6 +41,7 @@ public class FreecellSolverTests
     [Theory]
     [InlineData(1, FreecellAmountType.FourFreeCell)]
     [InlineData(617, FreecellAmountType.FourFreeCell)]
+    [InlineData(30761, FreecellAmountType.FourFreeCell)]
     [InlineData(3, FreecellAmountType.TwoFreeCell)]
     [InlineData(5, FreecellAmountType.OneFreeCell)]
     public void A_win_the_solver_finds_played_through_the_table_wins_it(int deal, FreecellAmountType cells)
@@ -80,6 +81,23 @@ public class FreecellSolverTests
         Assert.Equal(SolveOutcome.Won, answer.Outcome);
         Assert.Equal(2, answer.Steps.Count);
         Assert.Equal(key, board.Key());
+    }
+
+    [Theory]
+    [InlineData(new[] { 2, 2, 2, 2 }, 13 + 2, true)]
+    [InlineData(new[] { 3, 4, 3, 2 }, 13 + 4, true)]
+    [InlineData(new[] { 3, 4, 3, 1 }, 13 + 4, false)]
+    [InlineData(new[] { 3, 4, 2, 2 }, 13 + 4, false)]
+    [InlineData(new[] { 4, 4, 0, 4 }, 4, true)]
+    [InlineData(new[] { 4, 3, 0, 4 }, 4, false)]
+    [InlineData(new[] { 0, 0, 0, 0 }, 1, false)]
+    [InlineData(new[] { 0, 1, 0, 0 }, 13 + 1, true)]
+    public void A_card_goes_home_by_itself_only_when_no_card_still_out_can_need_it(int[] home, int card, bool safe)
+    {
+        var columns = Enumerable.Range(0, 8).Select(_ => (IReadOnlyList<int>)[]).ToArray();
+        var board = new FreecellBoard(columns, [FreecellBoard.NoCard], home);
+
+        Assert.Equal(safe, board.IsSafeHome(card));
     }
 
     [Fact]

@@ -157,15 +157,16 @@ public sealed class FreecellBoard : ISearchBoard<FreecellStep>
 
     /// <summary>
     /// How far the table looks from won, for choosing what to search first: the cards not home, the cards lying
-    /// on a lower one of their column (each must move before that one can go home), the taken cells and the
-    /// cards lying on a card that could go home now count for it, the empty columns against it.
+    /// on a lower one of their column (each must move before that one can go home), the taken cells, the
+    /// cards lying on a card that could go home now and the places where a column's cards do not follow in
+    /// sequence count for it, the empty columns against it.
     /// </summary>
     public int Distance(int view)
     {
-        var weights = FreecellWeights.Portfolio[view];
         var notHome = 52 - (_home[0] + _home[1] + _home[2] + _home[3]);
         var blocked = 0;
         var aboveNeeded = 0;
+        var breaks = 0;
         for (var column = 0; column < Columns; column++)
         {
             var lowest = 14;
@@ -177,6 +178,7 @@ public sealed class FreecellBoard : ISearchBoard<FreecellStep>
                 var rank = Rank(card);
                 blocked += rank > lowest ? 1 : 0;
                 lowest = Math.Min(lowest, rank);
+                breaks += i > 0 && !Follows(_cards[start + i - 1], card) ? 1 : 0;
                 if (FitsHome(card))
                 {
                     aboveNeeded += length - 1 - i;
@@ -184,8 +186,9 @@ public sealed class FreecellBoard : ISearchBoard<FreecellStep>
             }
         }
 
+        var weights = FreecellWeights.Portfolio[view];
         return (weights.NotHome * notHome) + (weights.Blocked * blocked) + (weights.TakenCell * (CellCount - EmptyCells()))
-            + (weights.OnHomeCard * aboveNeeded) - (weights.EmptyColumn * EmptyColumns());
+            + (weights.OnHomeCard * aboveNeeded) - (weights.EmptyColumn * EmptyColumns()) + (weights.Breaks * breaks);
     }
 
     public int Length(int column) => _length[column];
@@ -368,7 +371,12 @@ public sealed class FreecellBoard : ISearchBoard<FreecellStep>
         }
     }
 
-    /// <summary>A card goes home safely when both cards of the other colour a rank lower are home: nothing else could lie on it.</summary>
+    /// <summary>
+    /// A card goes home safely when no card still out can need it: both cards of the other colour a rank lower
+    /// are home, or both of them two ranks lower are home and the other suit of its colour is three ranks
+    /// lower home. In the second case a card of the other colour a rank lower can itself go home, and so can
+    /// anything that would lie on it, so nothing is lost by never laying them on this card.
+    /// </summary>
     public bool IsSafeHome(int card)
     {
         if (!FitsHome(card))
@@ -382,8 +390,11 @@ public sealed class FreecellBoard : ISearchBoard<FreecellStep>
             return true;
         }
 
+        var suit = Suit(card);
         var (first, second) = IsRed(card) ? (0, 2) : (1, 3);
-        return _home[first] >= rank - 1 && _home[second] >= rank - 1;
+        var otherColour = Math.Min(_home[first], _home[second]);
+        var sameColour = _home[suit ^ 2];
+        return rank <= otherColour + 1 || (rank <= otherColour + 2 && rank <= sameColour + 3);
     }
 
     /// <summary>Whether the card may lie on the lower one: the other colour, one rank lower.</summary>

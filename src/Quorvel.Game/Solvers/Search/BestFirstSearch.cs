@@ -3,128 +3,149 @@ namespace Quorvel.Solvers.Search;
 /// <summary>
 /// A search for a way to win: the table that looks nearest to won is searched first, every table met is
 /// remembered by its key so none is searched twice, and the safe moves are made at once. When every table that
-/// can be reached has been searched without a win, the table is lost. The board's views take turns with
-/// budgets that grow tenfold, the last without limit: a table slow for one view is often quick for another.
+/// can be reached has been searched without a win, the table is lost. Each of the board's views runs a search
+/// of its own and they take turns a table at a time, the first alone at the start: a table one view searches
+/// long is often quick for another. The views do not share the tables they have met, since a table that
+/// looks near to one view but was found by another only leads the first astray.
 /// </summary>
 public sealed class BestFirstSearch<TBoard, TStep>
     where TBoard : ISearchBoard<TStep>
     where TStep : struct
 {
-    private const long FirstRoundPositions = 20_000;
+    /// <summary>The tables the first view meets alone before the others join in: most tables are won well before.</summary>
+    private const long HeadStart = 3000;
 
     private readonly TBoard _board;
     private readonly int _view;
-    private readonly long _maxPositions;
-    private readonly CancellationToken _cancel;
     private readonly PositionSet _seen = new();
-    private readonly PriorityQueue<int, long> _open = new();
+    private readonly BucketQueue _open = new();
     private readonly List<TStep> _moves = [];
     private readonly List<TStep> _played = [];
     private readonly List<TStep> _steps = [];
     private readonly List<Node> _nodes = [];
     private readonly int _size;
     private byte[] _saved;
+    private List<TStep> _won = [];
 
-    private BestFirstSearch(TBoard board, int view, long maxPositions, CancellationToken cancel)
+    private BestFirstSearch(TBoard board, int view)
     {
         _board = board;
         _view = view;
-        _maxPositions = maxPositions;
-        _cancel = cancel;
         _size = board.SavedSize;
         _saved = new byte[_size * 1024];
     }
 
-    /// <summary>The outcome, the steps of a win and the tables searched.</summary>
+    /// <summary>The outcome, the steps of a win and the tables met.</summary>
     public readonly record struct Answer(SolveOutcome Outcome, IReadOnlyList<TStep> Steps, long Positions);
 
     /// <summary>
-    /// Searches from the board until an answer, the position budget or the cancellation. The board is used as
-    /// the search's working table; <paramref name="fresh"/> gives a copy of the start for each round.
+    /// Searches from the board until an answer, the position budget or the cancellation: one search per view,
+    /// each on its own copy of the board from <paramref name="fresh"/>, taking turns a table at a time.
     /// </summary>
     public static Answer Solve(Func<TBoard> fresh, long maxPositions, CancellationToken cancel)
     {
-        var spent = 0L;
-        for (var round = FirstRoundPositions; ; round *= 10)
+        var searches = new List<BestFirstSearch<TBoard, TStep>>();
+        var views = 1;
+        for (var turn = 1L; ; turn++)
         {
-            var board = fresh();
-            for (var view = 0; view < board.Views; view++)
+            if (searches.Count < views)
             {
-                var last = round >= maxPositions - spent || round > long.MaxValue / 100;
-                var search = new BestFirstSearch<TBoard, TStep>(view == 0 ? board : fresh(), view, last ? maxPositions - spent : round, cancel);
-                var (outcome, steps) = search.Search();
-                spent += search._seen.Count;
-                if (outcome != SolveOutcome.Unknown || last || cancel.IsCancellationRequested)
+                var search = new BestFirstSearch<TBoard, TStep>(fresh(), searches.Count);
+                searches.Add(search);
+                if (search.Start() is { } started)
                 {
-                    return new Answer(outcome, steps, spent);
+                    return new Answer(started, search._won, 1);
                 }
+
+                continue;
+            }
+
+            var spent = 0L;
+            foreach (var search in searches)
+            {
+                if (search.Expand() is { } outcome)
+                {
+                    return new Answer(outcome, search._won, searches.Sum(each => (long)each._seen.Count));
+                }
+
+                spent += search._seen.Count;
+            }
+
+            if (spent >= HeadStart)
+            {
+                views = searches[0]._board.Views;
+            }
+
+            if (spent >= maxPositions || ((turn & 255) == 0 && cancel.IsCancellationRequested))
+            {
+                return new Answer(SolveOutcome.Unknown, [], spent);
             }
         }
     }
 
-    private (SolveOutcome Outcome, IReadOnlyList<TStep> Steps) Search()
+    /// <summary>Makes the safe moves from the start and puts it on the list; won when that alone wins.</summary>
+    private SolveOutcome? Start()
     {
         _board.PlaySafeMoves(_played);
         if (_board.IsWon)
         {
-            return (SolveOutcome.Won, [.. _played]);
+            _won = [.. _played];
+            return SolveOutcome.Won;
         }
 
         _seen.Add(_board.Key());
-        AddNode(-1, 0);
-        var expanded = 0;
-        while (_open.TryDequeue(out var index, out _))
+        AddNode(-1);
+        return null;
+    }
+
+    /// <summary>Searches the next table on the list: won when a move from it wins, lost when the list is empty.</summary>
+    private SolveOutcome? Expand()
+    {
+        if (!_open.TryDequeue(out var index))
         {
-            if ((++expanded & 255) == 0 && _cancel.IsCancellationRequested)
+            return SolveOutcome.Lost;
+        }
+
+        _board.Load(_saved.AsSpan(index * _size, _size));
+        _moves.Clear();
+        _board.AddMoves(_moves);
+        foreach (var move in _moves)
+        {
+            _played.Clear();
+            _played.Add(_board.Play(move));
+            _board.PlaySafeMoves(_played);
+            if (_board.IsWon)
             {
-                return (SolveOutcome.Unknown, []);
+                _won = PathTo(index);
+                return SolveOutcome.Won;
             }
 
-            var depth = _nodes[index].Depth;
-            _board.Load(_saved.AsSpan(index * _size, _size));
-            _moves.Clear();
-            _board.AddMoves(_moves);
-            foreach (var move in _moves)
+            if (_seen.Add(_board.Key()))
             {
-                _played.Clear();
-                _played.Add(_board.Play(move));
-                _board.PlaySafeMoves(_played);
-                if (_board.IsWon)
-                {
-                    return (SolveOutcome.Won, PathTo(index));
-                }
+                AddNode(index);
+            }
 
-                if (_seen.Add(_board.Key()))
-                {
-                    AddNode(index, depth + 1);
-                    if (_seen.Count >= _maxPositions)
-                    {
-                        return (SolveOutcome.Unknown, []);
-                    }
-                }
-
-                for (var i = _played.Count - 1; i >= 0; i--)
-                {
-                    _board.Undo(_played[i]);
-                }
+            for (var i = _played.Count - 1; i >= 0; i--)
+            {
+                _board.Undo(_played[i]);
             }
         }
 
-        return (SolveOutcome.Lost, []);
+        return null;
     }
 
-    private void AddNode(int parent, int depth)
+    private void AddNode(int parent)
     {
         var index = _nodes.Count;
-        _nodes.Add(new Node(parent, _steps.Count, _played.Count, depth));
+        _nodes.Add(new Node(parent, _steps.Count, _played.Count));
         _steps.AddRange(_played);
         if ((index + 1) * _size > _saved.Length)
         {
-            Array.Resize(ref _saved, _saved.Length * 2);
+            Array.Resize(ref _saved, (int)Math.Min(Array.MaxLength, 2L * _saved.Length));
         }
 
         _board.Save(_saved.AsSpan(index * _size, _size));
-        _open.Enqueue(index, ((long)_board.Distance(_view) << 32) | (uint)depth);
+        _open.Enqueue(index, _board.Distance(_view));
     }
 
     /// <summary>The steps from the start to the table of the node, then the steps just played from it.</summary>
@@ -147,5 +168,5 @@ public sealed class BestFirstSearch<TBoard, TStep>
         return path;
     }
 
-    private readonly record struct Node(int Parent, int FirstStep, int StepCount, int Depth);
+    private readonly record struct Node(int Parent, int FirstStep, int StepCount);
 }

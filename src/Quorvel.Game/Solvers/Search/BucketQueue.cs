@@ -1,0 +1,62 @@
+namespace Quorvel.Solvers.Search;
+
+/// <summary>
+/// The tables a view still has to search, by how far they look from won: one first-in first-out list per
+/// distance, linked through the tables' numbers, so adding and taking cost the same however many wait. Among
+/// tables that look as near, the one met first is searched first. Distances beyond the lists' range share the
+/// list at its end.
+/// </summary>
+public sealed class BucketQueue
+{
+    private const int Offset = 256;
+    private const int Buckets = 8 * Offset;
+
+    private readonly int[] _head = new int[Buckets];
+    private readonly int[] _tail = new int[Buckets];
+    private int[] _next = new int[1024];
+    private int _lowest = Buckets;
+
+    public BucketQueue() => Array.Fill(_head, -1);
+
+    /// <summary>Adds a table by its number (each number once) at a distance.</summary>
+    public void Enqueue(int node, int distance)
+    {
+        var bucket = Math.Clamp(distance + Offset, 0, Buckets - 1);
+        if (node >= _next.Length)
+        {
+            Array.Resize(ref _next, (int)Math.Min(Array.MaxLength, Math.Max(node + 1L, 2L * _next.Length)));
+        }
+
+        _next[node] = -1;
+        if (_head[bucket] < 0)
+        {
+            _head[bucket] = node;
+        }
+        else
+        {
+            _next[_tail[bucket]] = node;
+        }
+
+        _tail[bucket] = node;
+        _lowest = Math.Min(_lowest, bucket);
+    }
+
+    /// <summary>Takes the table that looks nearest to won, the one met first among equals.</summary>
+    public bool TryDequeue(out int node)
+    {
+        while (_lowest < Buckets && _head[_lowest] < 0)
+        {
+            _lowest++;
+        }
+
+        if (_lowest == Buckets)
+        {
+            node = -1;
+            return false;
+        }
+
+        node = _head[_lowest];
+        _head[_lowest] = _next[node];
+        return true;
+    }
+}
