@@ -13,6 +13,9 @@ namespace Quorvel.Bench.Solvers;
 /// tests use to play whole games (the reference), on the same deals in the same run.
 /// </summary>
 [MemoryDiagnoser]
+[MinColumn]
+[MedianColumn]
+[MaxColumn]
 public class FreecellSolverBenchmarks
 {
     private const int Deals = 10;

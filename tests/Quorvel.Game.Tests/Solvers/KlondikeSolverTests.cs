@@ -63,6 +63,19 @@ public class KlondikeSolverTests
         Assert.Empty(result.Moves);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void Drawing_one_tables_differing_only_in_what_is_drawn_share_a_key_and_drawing_three_they_do_not(int draw, bool same)
+    {
+        var dealt = KlondikeBoard.Dealt(new SeededDealBook(52).Deal(7), draw);
+        var tapped = dealt.Clone();
+        tapped.Play(new KlondikeStep(KlondikeBoard.Stock, 0, KlondikeBoard.Stock, 0));
+
+        Assert.NotEqual(dealt.Drawn, tapped.Drawn);
+        Assert.Equal(same, dealt.Key() == tapped.Key());
+    }
+
     [Fact]
     public void A_search_cancelled_answers_unknown_at_once()
     {

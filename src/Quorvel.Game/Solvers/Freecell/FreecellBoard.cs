@@ -371,31 +371,8 @@ public sealed class FreecellBoard : ISearchBoard<FreecellStep>
         }
     }
 
-    /// <summary>
-    /// A card goes home safely when no card still out can need it: both cards of the other colour a rank lower
-    /// are home, or both of them two ranks lower are home and the other suit of its colour is three ranks
-    /// lower home. In the second case a card of the other colour a rank lower can itself go home, and so can
-    /// anything that would lie on it, so nothing is lost by never laying them on this card.
-    /// </summary>
-    public bool IsSafeHome(int card)
-    {
-        if (!FitsHome(card))
-        {
-            return false;
-        }
-
-        var rank = Rank(card);
-        if (rank <= 2)
-        {
-            return true;
-        }
-
-        var suit = Suit(card);
-        var (first, second) = IsRed(card) ? (0, 2) : (1, 3);
-        var otherColour = Math.Min(_home[first], _home[second]);
-        var sameColour = _home[suit ^ 2];
-        return rank <= otherColour + 1 || (rank <= otherColour + 2 && rank <= sameColour + 3);
-    }
+    /// <summary>Whether the card fits home and no card still out can need it (see <see cref="SafeHome"/>).</summary>
+    public bool IsSafeHome(int card) => FitsHome(card) && SafeHome.Allows(card, _home);
 
     /// <summary>Whether the card may lie on the lower one: the other colour, one rank lower.</summary>
     public static bool Follows(int lower, int card) => Rank(card) == Rank(lower) - 1 && IsRed(card) != IsRed(lower);

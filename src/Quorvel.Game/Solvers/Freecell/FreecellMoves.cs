@@ -64,13 +64,24 @@ internal static class FreecellMoves
             }
         }
 
+        Span<int> tops = stackalloc int[FreecellBoard.Columns];
         for (var column = 0; column < FreecellBoard.Columns; column++)
         {
-            AddColumnMoves(board, moves, column, limitOnto, limitEmpty, firstEmptyColumn, firstEmptyCell);
+            tops[column] = board.Top(column);
+        }
+
+        for (var column = 0; column < FreecellBoard.Columns; column++)
+        {
+            AddColumnMoves(board, moves, column, tops, limitOnto, limitEmpty, firstEmptyColumn, firstEmptyCell);
         }
     }
 
-    private static void AddColumnMoves(FreecellBoard board, List<FreecellStep> moves, int column, int limitOnto, int limitEmpty, int firstEmptyColumn, int firstEmptyCell)
+    /// <summary>
+    /// Adds the moves of a column's cards: home, onto other columns, into an empty column or cell. A run's card
+    /// fits on another column's top only at the one count that makes its rank a rank lower, so each column is
+    /// asked once; the moves are added by count, then by column.
+    /// </summary>
+    private static void AddColumnMoves(FreecellBoard board, List<FreecellStep> moves, int column, ReadOnlySpan<int> tops, int limitOnto, int limitEmpty, int firstEmptyColumn, int firstEmptyCell)
     {
         var length = board.Length(column);
         if (length == 0)
@@ -78,26 +89,34 @@ internal static class FreecellMoves
             return;
         }
 
-        var top = board.Top(column);
+        var top = tops[column];
         var run = board.RunLength(column);
         if (board.FitsHome(top))
         {
             moves.Add(Step(board, column, 1, FreecellBoard.Foundation));
         }
 
-        for (var count = 1; count <= run; count++)
+        Span<int> countOnto = stackalloc int[FreecellBoard.Columns];
+        var most = Math.Min(run, limitOnto);
+        for (var to = 0; to < FreecellBoard.Columns; to++)
         {
-            var card = board.At(column, length - count);
-            for (var to = 0; to < FreecellBoard.Columns; to++)
+            var target = tops[to];
+            var count = target < 0 || to == column ? 0 : FreecellBoard.Rank(target) - FreecellBoard.Rank(top);
+            countOnto[to] = count >= 1 && count <= most && FreecellBoard.Follows(target, board.At(column, length - count)) ? count : 0;
+        }
+
+        var mostEmpty = firstEmptyColumn < 0 ? 0 : Math.Min(Math.Min(run, limitEmpty), length - 1);
+        for (var count = 1; count <= Math.Max(most, mostEmpty); count++)
+        {
+            for (var to = 0; to < FreecellBoard.Columns && count <= most; to++)
             {
-                var target = board.Top(to);
-                if (to != column && target >= 0 && count <= limitOnto && FreecellBoard.Follows(target, card))
+                if (countOnto[to] == count)
                 {
                     moves.Add(Step(board, column, count, to));
                 }
             }
 
-            if (firstEmptyColumn >= 0 && count < length && count <= limitEmpty)
+            if (count <= mostEmpty)
             {
                 moves.Add(Step(board, column, count, firstEmptyColumn));
             }

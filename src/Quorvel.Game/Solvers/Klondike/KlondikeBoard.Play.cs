@@ -177,18 +177,8 @@ public sealed partial class KlondikeBoard
         }
     }
 
-    /// <summary>A card goes home safely when both cards of the other colour a rank lower are home: nothing else could lie on it.</summary>
-    public bool IsSafeHome(int card)
-    {
-        if (!FitsHome(card))
-        {
-            return false;
-        }
-
-        var rank = Rank(card);
-        var (first, second) = IsRed(card) ? (0, 2) : (1, 3);
-        return rank <= 2 || (_home[first] >= rank - 1 && _home[second] >= rank - 1);
-    }
+    /// <summary>Whether the card fits home and no card still out can need it (see <see cref="SafeHome"/>).</summary>
+    public bool IsSafeHome(int card) => FitsHome(card) && SafeHome.Allows(card, _home);
 
     /// <summary>
     /// How far the table looks from won: the cards not home and, more, the face-down cards; the second view

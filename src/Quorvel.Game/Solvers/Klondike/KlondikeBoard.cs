@@ -162,7 +162,10 @@ public sealed partial class KlondikeBoard : ISearchBoard<KlondikeStep>
     /// <summary>How many of the row's cards lie on the waste after one tap on the stock.</summary>
     public int DrawnAfterTap(int drawn) => drawn < _rowLength ? Math.Min(drawn + Draw, _rowLength) : 0;
 
-    /// <summary>The same number for tables that play the same: columns in any order, the row and what is drawn of it.</summary>
+    /// <summary>
+    /// The same number for tables that play the same: columns in any order, the row and, drawing three, what is
+    /// drawn of it. Drawing one, taps alone bring every card of the row up in turn, so what is drawn does not count.
+    /// </summary>
     public ulong Key()
     {
         ulong key = 0;
@@ -178,7 +181,7 @@ public sealed partial class KlondikeBoard : ISearchBoard<KlondikeStep>
             key += Mix(hash);
         }
 
-        ulong row = (ulong)_drawn + 0x51UL;
+        ulong row = (ulong)(Draw == 1 ? 0 : _drawn) + 0x51UL;
         for (var i = 0; i < _rowLength; i++)
         {
             row = (row * 0x100000001B3UL) + _row[i] + 1UL;
