@@ -42,7 +42,8 @@ public sealed class SmtpMailClient(MailServerSettings server, X509Certificate2Co
             await client.DisconnectAsync(true, deadline.Token).ConfigureAwait(false);
             return MailOutcome.Success;
         }
-        catch (Exception e) when (e is OperationCanceledException || (e is TimeoutException or IOException && deadline.IsCancellationRequested))
+        // The client's own read timeout equals the time limit and may fire a moment before the deadline does.
+        catch (Exception e) when (e is OperationCanceledException or TimeoutException || (e is IOException && deadline.IsCancellationRequested))
         {
             return MailOutcome.Failed($"{server.Host}:{server.Port} did not answer within {timeLimit.TotalSeconds:0.#} s");
         }
