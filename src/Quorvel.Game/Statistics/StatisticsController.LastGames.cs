@@ -1,4 +1,3 @@
-using Quorvel.Engine.Services;
 using Quorvel.Engine.Ui;
 
 namespace Statistics;
@@ -84,25 +83,14 @@ public sealed partial class StatisticsController
             return games;
         }
 
-        var preferences = Stage.Services.Preferences;
         var listKey = StatisticKeyNames.LastGamesOf(key);
-        if (!preferences.HasKey(listKey))
-        {
-            games = new LastGames();
-        }
-        else if (LastGames.Parse(preferences.GetString(listKey)) is { } stored)
-        {
-            games = stored;
-        }
-        else
-        {
-            var aside = StatisticKeyNames.UnreadableOf(listKey);
-            preferences.SetString(aside, preferences.GetString(listKey));
-            Stage.Log.Warning($"The last games under '{listKey}' do not read; the text is kept under '{aside}' and the list starts empty.");
-            games = new LastGames();
-            preferences.SetString(listKey, games.ToStoredText());
-        }
-
+        games = ReadStored(
+            listKey,
+            LastGames.Parse,
+            () => new LastGames(),
+            list => list.ToStoredText(),
+            writeWhenMissing: false,
+            aside => $"The last games under '{listKey}' do not read; the text is kept under '{aside}' and the list starts empty.");
         _lastGames[key] = games;
         return games;
     }

@@ -57,27 +57,48 @@ public sealed partial class StatisticsController
             return record;
         }
 
+        record = ReadStored(
+            key,
+            GameStatistics.Parse,
+            () => new GameStatistics(),
+            stats => stats.ToStoredText(),
+            writeWhenMissing: true,
+            aside => $"The statistics under '{key}' are not ten integers; the text is kept under '{aside}' and the figures start from zero.");
+        _records[key] = record;
+        return record;
+    }
+
+    /// <summary>
+    /// A text of the statistics read from the store. A missing key gives a fresh value (written at once when
+    /// <paramref name="writeWhenMissing"/>). A text that does not read is kept under a key of its own, with one
+    /// warning (made from the key it is kept under), and gives a fresh value, written at once.
+    /// </summary>
+    private T ReadStored<T>(string key, Func<string, T?> parse, Func<T> fresh, Func<T, string> text, bool writeWhenMissing, Func<string, string> warning)
+        where T : class
+    {
         var preferences = Stage.Services.Preferences;
         if (!preferences.HasKey(key))
         {
-            record = new GameStatistics();
-            preferences.SetString(key, record.ToStoredText());
-        }
-        else if (GameStatistics.Parse(preferences.GetString(key)) is { } stored)
-        {
-            record = stored;
-        }
-        else
-        {
-            var aside = StatisticKeyNames.UnreadableOf(key);
-            preferences.SetString(aside, preferences.GetString(key));
-            Stage.Log.Warning($"The statistics under '{key}' are not ten integers; the text is kept under '{aside}' and the figures start from zero.");
-            record = new GameStatistics();
-            preferences.SetString(key, record.ToStoredText());
+            var missing = fresh();
+            if (writeWhenMissing)
+            {
+                preferences.SetString(key, text(missing));
+            }
+
+            return missing;
         }
 
-        _records[key] = record;
-        return record;
+        if (parse(preferences.GetString(key)) is { } stored)
+        {
+            return stored;
+        }
+
+        var aside = StatisticKeyNames.UnreadableOf(key);
+        preferences.SetString(aside, preferences.GetString(key));
+        Stage.Log.Warning(warning(aside));
+        var value = fresh();
+        preferences.SetString(key, text(value));
+        return value;
     }
 
     private WinStreak Streak(string key)
