@@ -101,16 +101,11 @@ public class FrameLoopTests
         return (stage, ticker);
     }
 
-    [Fact]
-    public void A_still_stage_wakes_to_look_for_input_and_when_its_timer_is_due()
+    /// <summary>Runs frames until the clock reaches <paramref name="seconds"/>; the stage times of the frames a tick ran on.</summary>
+    private static List<double> RunSeeingTicks(FrameLoop loop, ManualClock clock, Stage stage, Ticker ticker, double seconds)
     {
-        var clock = new ManualClock();
-        var host = new FakeHost(clock, workSeconds: 0.001);
-        var (stage, ticker) = StageWithClock();
-        var loop = new FrameLoop(stage, clock, host);
         var ticksSeenAt = new List<double>();
-
-        while (clock.Seconds < 3.5)
+        while (clock.Seconds < seconds)
         {
             var ticks = ticker.Ticks;
             loop.RunFrame();
@@ -119,6 +114,18 @@ public class FrameLoopTests
                 ticksSeenAt.Add(stage.Time.Time);
             }
         }
+
+        return ticksSeenAt;
+    }
+
+    [Fact]
+    public void A_still_stage_wakes_to_look_for_input_and_when_its_timer_is_due()
+    {
+        var clock = new ManualClock();
+        var host = new FakeHost(clock, workSeconds: 0.001);
+        var (stage, ticker) = StageWithClock();
+        var loop = new FrameLoop(stage, clock, host);
+        var ticksSeenAt = RunSeeingTicks(loop, clock, stage, ticker, 3.5);
 
         Assert.Equal(3, ticker.Ticks);
         // Each tick runs on a frame that starts when it is due (within a frame at the target rate), not up to an idle wait later.
@@ -211,17 +218,7 @@ public class FrameLoopTests
         var host = new FakeHost(clock, workSeconds: 0.001, wakesOnInput: true);
         var (stage, ticker) = StageWithClock();
         var loop = new FrameLoop(stage, clock, host);
-        var ticksSeenAt = new List<double>();
-
-        while (clock.Seconds < 3.5)
-        {
-            var ticks = ticker.Ticks;
-            loop.RunFrame();
-            if (ticker.Ticks != ticks)
-            {
-                ticksSeenAt.Add(stage.Time.Time);
-            }
-        }
+        var ticksSeenAt = RunSeeingTicks(loop, clock, stage, ticker, 3.5);
 
         Assert.Equal(3, ticker.Ticks);
         Assert.All(ticksSeenAt.Select((seen, i) => seen - (i + 1)), late => Assert.InRange(late, -1e-5, 1.0 / 300));

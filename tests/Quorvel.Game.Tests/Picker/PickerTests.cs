@@ -5,7 +5,6 @@ using Quorvel.Controller.Picker;
 using Quorvel.Engine;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Scene;
-using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
 using Quorvel.Game.Testing;
 using Quorvel.Scenes;
@@ -154,26 +153,20 @@ public class PickerTests
     /// <summary>The picker scene on a headless stage with every scene of the game registered.</summary>
     private sealed class PickerDriver
     {
+        private readonly PickerStage _start;
+
         public PickerDriver()
         {
-            Preferences = new MemoryPreferences();
-            Preferences.SetInt(TutorialManager.FIRST_PLAY, 1);
-            Stage = HeadlessTable.NewStage(new HeadlessTableOptions(), new MemoryLog(), Preferences);
-            foreach (var scene in GameScenes.All())
-            {
-                Stage.Scenes.Register(scene);
-            }
-
-            Stage.Scenes.Load(GameScenes.DefaultScene);
-            Pointer = new ScriptedPointer(Stage, SceneDriver.Frame);
-            Pointer.Frame();
+            var preferences = new MemoryPreferences();
+            preferences.SetInt(TutorialManager.FIRST_PLAY, 1);
+            _start = new PickerStage(new HeadlessTableOptions { Preferences = preferences });
         }
 
-        public Stage Stage { get; }
+        public Stage Stage => _start.Stage;
 
-        public IPreferences Preferences { get; }
+        public IPreferences Preferences => _start.Preferences;
 
-        public ScriptedPointer Pointer { get; }
+        public ScriptedPointer Pointer => _start.Pointer;
 
         public PreviewScenesManager Manager => Stage.Scenes.FindComponent<PreviewScenesManager>()!;
 
@@ -185,16 +178,7 @@ public class PickerTests
 
         public PreviewSceneItem Item(string game) => Find("Games", game).GetComponent<PreviewSceneItem>()!;
 
-        public Element Find(params string[] path)
-        {
-            var element = Stage.Root;
-            foreach (var name in path)
-            {
-                element = element.FindDescendant(name) ?? throw new InvalidOperationException($"No '{name}' under '{element}'.");
-            }
-
-            return element;
-        }
+        public Element Find(params string[] path) => _start.Find(path);
 
         /// <summary>Clicks the game's button and lets its scene start.</summary>
         public void Open(string game)

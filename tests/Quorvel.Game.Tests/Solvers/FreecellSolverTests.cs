@@ -33,7 +33,7 @@ public class FreecellSolverTests
                     break;
                 }
 
-                FreecellTableMoves.Play(logic, accepted[random.Range(0, accepted.Count)]);
+                TableMovePlayer.Play(logic, accepted[random.Range(0, accepted.Count)]);
             }
         }
     }
@@ -54,7 +54,7 @@ public class FreecellSolverTests
         var result = FreecellGame.Solve(board, suits);
 
         Assert.Equal(SolveOutcome.Won, result.Outcome);
-        table.PlaySolution(result.Moves, move => FreecellTableMoves.Play(table.Logic, move));
+        table.PlaySolution(result.Moves, move => TableMovePlayer.Play(table.Logic, move));
     }
 
     [Fact]

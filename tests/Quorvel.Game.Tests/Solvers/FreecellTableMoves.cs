@@ -32,17 +32,6 @@ internal static class FreecellTableMoves
         }
     }
 
-    /// <summary>Lays the card and its run over the target pile as a drag leaves them and lets go.</summary>
-    public static void Play(FreecellCardLogic logic, TableMove move)
-    {
-        var card = logic.AllDeckArray[move.From].CardsArray[move.Index];
-        var target = logic.AllDeckArray[move.To];
-        var at = target.GetTopCard()?.Element.WorldPosition ?? target.Element.WorldPosition;
-        card.Deck!.SetPositionFromCard(card, at.X, at.Y);
-        logic.OnDragEnd(card);
-        card.Deck?.UpdateCardsPosition(false);
-    }
-
     /// <summary>The move as the board names it: its pile, the cards it takes, its pile, every foundation as one.</summary>
     public static (int From, int Count, int To) OnBoard(FreecellCardLogic logic, TableMove move)
     {

@@ -30,7 +30,7 @@ public class KlondikeSolverTests
                 Assert.Equal(
                     accepted.Select(move => OnBoard(logic, move)).Distinct().Order(),
                     board.LegalMoves().Select(move => ((int)move.From, (int)move.Count, (int)move.To, move.From == KlondikeBoard.Stock ? 0 : (int)move.Card)).Order());
-                Play(logic, accepted[random.Range(0, accepted.Count)]);
+                TableMovePlayer.Play(logic, accepted[random.Range(0, accepted.Count)]);
             }
         }
     }
@@ -49,7 +49,7 @@ public class KlondikeSolverTests
         var result = KlondikeGame.Solve(board, suits);
 
         Assert.Equal(SolveOutcome.Won, result.Outcome);
-        table.PlaySolution(result.Moves, move => Play(table.Logic, move));
+        table.PlaySolution(result.Moves, move => TableMovePlayer.Play(table.Logic, move));
     }
 
     [Fact]
@@ -145,21 +145,4 @@ public class KlondikeSolverTests
         DeckType.DECK_TYPE_WASTE => KlondikeBoard.Waste,
         _ => pile - 4,
     };
-
-    /// <summary>A tap on the stock, or the card laid over the target as a drag leaves it and let go.</summary>
-    private static void Play(KlondikeCardLogic logic, TableMove move)
-    {
-        if (move.From == StockPile)
-        {
-            logic.OnClickPack();
-            return;
-        }
-
-        var card = logic.AllDeckArray[move.From].CardsArray[move.Index];
-        var target = logic.AllDeckArray[move.To];
-        var at = target.GetTopCard()?.Element.WorldPosition ?? target.Element.WorldPosition;
-        card.Deck!.SetPositionFromCard(card, at.X, at.Y);
-        logic.OnDragEnd(card);
-        card.Deck?.UpdateCardsPosition(false);
-    }
 }

@@ -37,7 +37,7 @@ public class SpiderSolverTests
                     break;
                 }
 
-                Play(logic, accepted[random.Range(0, accepted.Count)]);
+                TableMovePlayer.Play(logic, accepted[random.Range(0, accepted.Count)]);
             }
         }
     }
@@ -55,7 +55,7 @@ public class SpiderSolverTests
         var result = SpiderGame.Solve(board);
 
         Assert.Equal(SolveOutcome.Won, result.Outcome);
-        table.PlaySolution(result.Moves, move => Play(table.Logic, move));
+        table.PlaySolution(result.Moves, move => TableMovePlayer.Play(table.Logic, move));
     }
 
     [Fact]
@@ -104,21 +104,5 @@ public class SpiderSolverTests
         {
             yield return new TableMove(StockPile, 0, StockPile);
         }
-    }
-
-    private static void Play(SpiderCardLogic logic, TableMove move)
-    {
-        if (move.From == StockPile)
-        {
-            logic.OnClickPack();
-            return;
-        }
-
-        Card card = logic.AllDeckArray[move.From].CardsArray[move.Index];
-        var target = logic.AllDeckArray[move.To];
-        var at = target.GetTopCard()?.Element.WorldPosition ?? target.Element.WorldPosition;
-        card.Deck!.SetPositionFromCard(card, at.X, at.Y);
-        logic.OnDragEnd(card);
-        card.Deck?.UpdateCardsPosition(false);
     }
 }

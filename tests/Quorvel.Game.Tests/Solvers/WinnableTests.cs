@@ -50,7 +50,7 @@ public class WinnableTests
         var first = indicator.Pending;
         var move = FreecellTableMoves.Accepted(table.Logic).First();
 
-        FreecellTableMoves.Play(table.Logic, move);
+        TableMovePlayer.Play(table.Logic, move);
 
         Assert.NotNull(indicator.Pending);
         Assert.NotSame(first, indicator.Pending);
