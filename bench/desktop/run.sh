@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Measures the desktop game against a bare Raylib-cs program that draws the same table (bench/desktop/BareTable),
-# both under xvfb-run on software GL, interleaved run by run so both see the same machine load.
+# both published ReadyToRun and run under xvfb-run on software GL, interleaved run by run so both see the same machine load.
 #
 #   bench/desktop/run.sh                 5 runs of every measure on the Klondike table
 #   RUNS=9 bench/desktop/run.sh          more runs
@@ -21,12 +21,15 @@ root=$(cd "$(dirname "$0")/../.." && pwd)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-echo "Building (Release)..." >&2
-dotnet build -c Release "$root/src/Quorvel.App" -v quiet -nologo >&2
-dotnet build -c Release "$root/bench/desktop/BareTable" -v quiet -nologo >&2
-game=("dotnet" "$root/src/Quorvel.App/bin/Release/net10.0/Quorvel.App.dll" --seed 5 --scene "$GAME")
+# Both programs are measured as they ship: published for this machine, compiled ahead of time (ReadyToRun).
+rid=$(dotnet --info | awk '$1 == "RID:" { print $2; exit }')
+echo "Publishing both programs (Release, $rid, ReadyToRun)..." >&2
+publish() { dotnet publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$2" -v quiet -nologo >&2; }
+publish "$root/src/Quorvel.App" "$work/game"
+publish "$root/bench/desktop/BareTable" "$work/bare"
+game=("dotnet" "$work/game/Quorvel.App.dll" --seed 5 --scene "$GAME")
 font=$(fc-match -f '%{file}' sans 2>/dev/null || true)
-bare=("dotnet" "$root/bench/desktop/BareTable/bin/Release/net10.0/BareTable.dll")
+bare=("dotnet" "$work/bare/BareTable.dll")
 [[ -n "$font" ]] && bare+=(--font "$font")
 
 # Replays in canvas units (1280 x 800, y up), on deal seed 5: "Let's play" closes the how-to-play window of a

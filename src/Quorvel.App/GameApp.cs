@@ -7,6 +7,7 @@ using Quorvel.Desktop.Host;
 using Quorvel.Desktop.Rendering;
 using Quorvel.Desktop.Window;
 using Quorvel.Engine;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.Services;
@@ -64,27 +65,57 @@ public static class GameApp
 
         log.Info($"Quorvel Solitaire {Version} starting; data folder {dataFolder}");
 
-        // The clips are synthesised while the window opens.
+        // The clips are synthesised in the background, off the way to the first frame.
         var clips = Task.Run(ClipSynthesizer.CreateAll);
         return RunWindow(options, scenes, sceneName, replay, dataFolder, log, clips);
     }
 
     private static int RunWindow(AppOptions options, List<SceneBuilder> scenes, string sceneName, ReplayScript? replay, string dataFolder, FileLog log, Task<IReadOnlyList<SynthesizedClip>> clips)
     {
+        ArtPrefetch.WarmUp();
         var art = new ArtLibrary(Path.Combine(dataFolder, "themes"), log);
         var external = ExternalServices.Open(dataFolder, log);
         // The store opens while the window does; the window asks it where it was last closed once it is open.
         var opening = Task.Run(() => new SqlitePreferences(Path.Combine(dataFolder, "prefs.db"), log, SqlitePreferences.DefaultLockTimeoutSeconds));
+        // Sound stays on this thread; its samples are loaded when the first sound plays.
+        using var audio = new RaylibAudioOutput(log);
+        var sounds = audio.LoadClips(ClipSynthesizer.ClipNames, clips);
+
+        foreach (var game in scenes.OfType<GameSceneBuilder>())
+        {
+            if (options.Deal is { } deal)
+            {
+                game.DealFirst(deal);
+            }
+        }
 
         // A screenshot run always has the same size, so its picture is the same on every machine.
         var fixedSize = options.WindowSize ?? (options.ScreenshotFile is null ? null : (1280, 800));
+        // While the window opens, a worker builds the stage at the size the window is expected to open at, runs
+        // its first update and rasterises the pictures that frame draws; the window's first frame then only draws.
+        var prefetch = new ArtPrefetch(art);
+        var firstFrameSeconds = options.ScreenshotFile is null ? 0f : ScreenshotFrameSeconds;
+        var table = Task.Run(() =>
+        {
+            var preferences = opening.GetAwaiter().GetResult();
+            var size = fixedSize ?? (WindowMemory.Read(preferences) is { } last ? (last.Width, last.Height) : (1280, 800));
+            var stage = BuildStage(new Vector2(size.Item1, size.Item2), audio, sounds, art, scenes, sceneName, log, preferences, options.Seed, external);
+            // The built table's pictures start at once, the table top first; its first update adds the rest.
+            prefetch.Start(stage);
+            stage.Tick(firstFrameSeconds);
+            prefetch.Start(stage);
+            return stage;
+        });
+
         DesktopWindow window;
         try
         {
-            window = new DesktopWindow(new DesktopWindowOptions(Placement: () => WindowMemory.Read(opening.GetAwaiter().GetResult()), FixedSize: fixedSize), art, log);
+            window = new DesktopWindow(new DesktopWindowOptions(Placement: () => WindowMemory.Read(opening.GetAwaiter().GetResult()), FixedSize: fixedSize, Prefetched: prefetch), art, log);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
+            // The worker reads the store: it finishes before the store closes.
+            table.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
             opening.GetAwaiter().GetResult().Dispose();
             log.Error($"Cannot open the window: {e.Message}");
             return 1;
@@ -93,25 +124,16 @@ public static class GameApp
         using var preferences = opening.GetAwaiter().GetResult();
 
         using (window)
-        using (var audio = new RaylibAudioOutput(log))
         using (var signals = new ShutdownSignals(window.RequestClose))
         {
-            foreach (var game in scenes.OfType<GameSceneBuilder>())
-            {
-                if (options.Deal is { } deal)
-                {
-                    game.DealFirst(deal);
-                }
-            }
-
-            var stage = BuildStage(window, art, scenes, sceneName, log, preferences, audio, clips.Result, options.Seed, external);
+            var stage = table.GetAwaiter().GetResult();
             if (replay is not null)
             {
                 window.Replay = new ReplayDriver(stage, replay);
             }
 
             window.DisplayLost += () => EndOnLostDisplay(stage, preferences, log);
-            var loop = new FrameLoop(stage, new SystemClock(), window);
+            var loop = new FrameLoop(stage, new SystemClock(), window, firstFrameUpdated: true);
             var exitCode = 0;
             if (options.ScreenshotFile is { } screenshot)
             {
@@ -137,13 +159,13 @@ public static class GameApp
         }
     }
 
-    private static Stage BuildStage(DesktopWindow window, ArtLibrary art, List<SceneBuilder> scenes, string sceneName, ILog log, SqlitePreferences preferences, RaylibAudioOutput audio, IReadOnlyList<SynthesizedClip> clips, int? seed, ExternalServices external)
+    private static Stage BuildStage(Vector2 screenSize, RaylibAudioOutput audio, ClipLibrary sounds, ArtLibrary art, List<SceneBuilder> scenes, string sceneName, ILog log, SqlitePreferences preferences, int? seed, ExternalServices external)
     {
         var services = new StageServices
         {
             Log = log,
             AudioOutput = audio,
-            Clips = audio.LoadClips(clips),
+            Clips = sounds,
             Preferences = preferences,
             Sprites = new ArtSpriteSource(art),
             App = new AppServices(() => DateTime.Now, new SystemUrlOpener(log)) { Version = Version },
@@ -153,7 +175,7 @@ public static class GameApp
             Mail = external.Mail,
         };
         var stage = new Stage(services, new Vector2(1280f, 800f));
-        stage.SetScreenSize(window.Size);
+        stage.SetScreenSize(screenSize);
         foreach (var scene in scenes)
         {
             stage.Scenes.Register(scene);

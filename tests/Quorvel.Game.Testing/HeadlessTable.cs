@@ -60,7 +60,7 @@ public class HeadlessTable
         var clips = new ClipLibrary();
         foreach (var name in ClipNames)
         {
-            clips.Add(new AudioClip(name, 0.2f));
+            clips.Add(new AudioClip(name));
         }
 
         var stage = new Stage(new StageServices

@@ -21,6 +21,9 @@ internal static class Rasterizer
             }
         });
 
+    /// <summary>Draws one pixel, so the drawing library is loaded and ready before the first real picture.</summary>
+    public static void WarmUp() => Draw(1, 1, canvas => canvas.DrawColor(SKColors.White));
+
     public static RasterImage Draw(int pixelWidth, int pixelHeight, Action<SKCanvas> draw)
     {
         var info = new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);

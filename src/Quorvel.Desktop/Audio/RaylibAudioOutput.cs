@@ -17,6 +17,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly ISoundDevice _device;
     private readonly Dictionary<string, VoicePool> _pools = new(StringComparer.Ordinal);
     private bool _open;
+    private Task<IReadOnlyList<SynthesizedClip>>? _made;
 
     public RaylibAudioOutput(ILog log)
         : this(log, new RaylibSoundDevice())
@@ -42,18 +43,40 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         var library = new ClipLibrary();
         foreach (var clip in clips)
         {
-            library.Add(new AudioClip(clip.Name, clip.LengthSeconds));
-            if (_open && !_pools.ContainsKey(clip.Name))
-            {
-                LoadVoices(clip);
-            }
+            library.Add(new AudioClip(clip.Name));
+            LoadVoices(clip);
         }
 
         return library;
     }
 
+    /// <summary>
+    /// Names the clips at once while their samples are still being made: the samples are loaded when a clip is
+    /// first played, after waiting for them if they are not made yet, so making them keeps off the way to the first frame.
+    /// </summary>
+    public ClipLibrary LoadClips(IEnumerable<string> names, Task<IReadOnlyList<SynthesizedClip>> made)
+    {
+        var library = new ClipLibrary();
+        foreach (var name in names)
+        {
+            library.Add(new AudioClip(name));
+        }
+
+        _made = made;
+        return library;
+    }
+
     public void Play(AudioClip clip, float volume)
     {
+        if (_made is { } made)
+        {
+            _made = null;
+            foreach (var samples in made.GetAwaiter().GetResult())
+            {
+                LoadVoices(samples);
+            }
+        }
+
         if (!_open || !_pools.TryGetValue(clip.Name, out var pool))
         {
             return;
@@ -94,6 +117,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private void LoadVoices(SynthesizedClip clip)
     {
+        if (!_open || _pools.ContainsKey(clip.Name))
+        {
+            return;
+        }
+
         int sound;
         try
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine;
+using Quorvel.Engine.Resources;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
 using Raylib_cs;
@@ -114,7 +115,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         var min = Vector2.Transform(area.Min, visual);
         var max = Vector2.Transform(area.Max, visual);
         var topLeft = _canvas.WorldToScreen(new Vector2(MathF.Min(min.X, max.X), MathF.Max(min.Y, max.Y)));
-        var size = Vector2.Abs(max - min) * _canvas.ScaleFactor;
+        var size = ShadowSize(shadow, visual, _canvas);
         if (size.X < 0.5f || size.Y < 0.5f || shadow.Sprite is not { } sprite)
         {
             return;
@@ -144,14 +145,12 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
             return;
         }
 
-        // Rasterise at the element's resting size on screen; tweens and lifts that scale it reuse the texture.
-        var rest = element.Size * _canvas.ScaleFactor;
         if (image.PreserveAspect)
         {
-            var aspect = sprite.Width / sprite.Height;
-            placement = placement.FittedTo(aspect);
-            rest = new Vector2(MathF.Min(rest.X, rest.Y * aspect), MathF.Min(rest.X, rest.Y * aspect) / aspect);
+            placement = placement.FittedTo(sprite.Width / sprite.Height);
         }
+
+        var rest = RestingSize(element, image, sprite, _canvas);
 
         if (textures.Get(sprite.Path, (int)MathF.Ceiling(rest.X), (int)MathF.Ceiling(rest.Y), _now) is { } loaded)
         {
@@ -239,6 +238,30 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         }
 
         _commands.Add(new MeshCommand(graphic, Clip, texture.Id, corners));
+    }
+
+    /// <summary>
+    /// The size on screen an image's picture is rasterised at: the element's resting size (fitted to the picture's
+    /// aspect when it keeps it), so tweens and lifts that scale it reuse the texture.
+    /// </summary>
+    internal static Vector2 RestingSize(Element element, Image image, Sprite sprite, Canvas canvas)
+    {
+        var rest = element.Size * canvas.ScaleFactor;
+        if (!image.PreserveAspect)
+        {
+            return rest;
+        }
+
+        var aspect = sprite.Width / sprite.Height;
+        var width = MathF.Min(rest.X, rest.Y * aspect);
+        return new Vector2(width, width / aspect);
+    }
+
+    /// <summary>The size on screen of a shadow's area, drawn through the element's drawn-only transform.</summary>
+    internal static Vector2 ShadowSize(Shadow shadow, Matrix3x2 visual, Canvas canvas)
+    {
+        var area = shadow.Area;
+        return Vector2.Abs(Vector2.Transform(area.Max, visual) - Vector2.Transform(area.Min, visual)) * canvas.ScaleFactor;
     }
 
     private WorldRect ScreenRect(Element element, Matrix3x2 visual)

@@ -21,6 +21,9 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
     /// <summary>How many textures the renderer holds.</summary>
     public int TextureCount => textures.Count;
 
+    /// <summary>How many of the textures were made from pictures rasterised while the window opened.</summary>
+    public int PrefetchedCount => textures.Prefetched;
+
     /// <summary>A scene went: after the next frame the art only it drew is let go.</summary>
     public void SceneUnloaded() => textures.ForgetUnusedAfterNextFrame();
 

@@ -10,13 +10,13 @@ namespace Quorvel.Desktop.Rendering;
 /// is being resized), the textures of the earlier scale stand in, drawn scaled; the art is drawn afresh
 /// once the scale has been still for <see cref="SettleSeconds"/>.
 /// </summary>
-internal sealed class TextureCache(ArtLibrary art) : IDisposable
+internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = null) : IDisposable
 {
     public const double SettleSeconds = 0.3;
 
-    private readonly Dictionary<(string Path, int Width, int Height), Texture2D?> _textures = [];
+    private readonly Dictionary<ArtKey, Texture2D?> _textures = [];
     private readonly Dictionary<string, Texture2D> _standIns = new(StringComparer.Ordinal);
-    private readonly HashSet<(string Path, int Width, int Height)> _usedThisFrame = [];
+    private readonly HashSet<ArtKey> _usedThisFrame = [];
     private bool _forgetUnused;
     private Texture2D? _white;
     private double _settlesAt = double.NegativeInfinity;
@@ -34,13 +34,16 @@ internal sealed class TextureCache(ArtLibrary art) : IDisposable
     /// <summary>How many textures are held, the stand-ins of a resize included.</summary>
     public int Count => _textures.Values.Count(texture => texture is not null) + _standIns.Count;
 
+    /// <summary>How many textures were made from pictures rasterised ahead, while the window opened.</summary>
+    public int Prefetched { get; private set; }
+
     /// <summary>After the next frame, the textures it did not draw are let go: a scene that went took its art with it.</summary>
     public void ForgetUnusedAfterNextFrame() => _forgetUnused = true;
 
     /// <summary>The texture of the art at a size in window units, drawn for the surface's pixels.</summary>
     public Texture2D? Get(string path, int pixelWidth, int pixelHeight, double now)
     {
-        var key = (path, Math.Clamp(Density.Pixels(pixelWidth), 1, 4096), Math.Clamp(Density.Pixels(pixelHeight), 1, 4096));
+        var key = ArtKey.For(path, pixelWidth, pixelHeight, Density);
         _usedThisFrame.Add(key);
         if (_textures.TryGetValue(key, out var texture))
         {
@@ -53,7 +56,16 @@ internal sealed class TextureCache(ArtLibrary art) : IDisposable
             return standIn;
         }
 
-        var image = art.Render(path, key.Item2, key.Item3);
+        RasterImage? image = null;
+        if (prefetched?.TryTake(key, out image) == true)
+        {
+            Prefetched++;
+        }
+        else
+        {
+            image = art.Render(path, key.Width, key.Height);
+        }
+
         texture = image is null ? null : Upload(image);
         _textures[key] = texture;
         return texture;
@@ -88,6 +100,8 @@ internal sealed class TextureCache(ArtLibrary art) : IDisposable
             _standIns.Clear();
         }
 
+        // The pictures made ahead were for the first frame: what it did not draw is not kept.
+        prefetched?.Clear();
         _lastFrameHadStandIns = _standInShown;
         _standInShown = false;
         if (_forgetUnused)

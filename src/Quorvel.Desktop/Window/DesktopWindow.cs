@@ -59,7 +59,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(Density.Pixels(640), Density.Pixels(400));
-        _textures = new TextureCache(art);
+        _textures = new TextureCache(art, options.Prefetched);
         _renderer = new StageRenderer(_textures, _fonts);
         if (!_fonts.HasSystemFont)
         {
@@ -380,7 +380,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     {
         var now = DateTimeOffset.UtcNow;
         var sinceStart = (now - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
-        _log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown at {now.ToUnixTimeMilliseconds() / 1000.0:F3} (unix time), {sinceStart:F2} s after the process started; {_renderer.TextureCount} textures."));
+        _log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown at {now.ToUnixTimeMilliseconds() / 1000.0:F3} (unix time), {sinceStart:F2} s after the process started; {_renderer.TextureCount} textures, {_renderer.PrefetchedCount} of them drawn while the window opened."));
     }
 
     private void SaveScreen(string path)
@@ -399,10 +399,12 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
 /// the screen. None: a first start, sized to fit the screen.
 /// </param>
 /// <param name="FixedSize">A size asked for; it wins over the placement and is used as it is.</param>
+/// <param name="Prefetched">Pictures of the first frame rasterised while the window opened.</param>
 public sealed record DesktopWindowOptions(
     int Width = 1280,
     int Height = 800,
     string Title = "Quorvel Solitaire",
     bool Hidden = false,
     Func<WindowPlacement?>? Placement = null,
-    (int Width, int Height)? FixedSize = null);
+    (int Width, int Height)? FixedSize = null,
+    ArtPrefetch? Prefetched = null);

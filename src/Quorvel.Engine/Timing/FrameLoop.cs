@@ -7,7 +7,11 @@ namespace Quorvel.Engine.Timing;
 /// be woken by input is asked for input <see cref="IdleFrameRate"/> times a second instead. The host draws only
 /// when the stage's version moved, so a still table costs next to nothing.
 /// </summary>
-public sealed class FrameLoop(Stage stage, IClock clock, IFrameHost host)
+/// <param name="firstFrameUpdated">
+/// The stage's first update already ran, off the drawing thread (the table was made while the window opened):
+/// the loop's first frame reads input and draws what that update left.
+/// </param>
+public sealed class FrameLoop(Stage stage, IClock clock, IFrameHost host, bool firstFrameUpdated = false)
 {
     /// <summary>The longest stall handed to the stage as frame time, so a stall does not fast-forward the game; time spent waiting counts in full.</summary>
     public const float MaxFrameSeconds = 0.25f;
@@ -24,6 +28,7 @@ public sealed class FrameLoop(Stage stage, IClock clock, IFrameHost host)
     private double _lastFrameStart = double.NaN;
     private double _waitedSinceLastFrame;
     private long _renderedVersion = -1;
+    private bool _updateDue = !firstFrameUpdated;
 
     public long FramesRun { get; private set; }
 
@@ -72,7 +77,12 @@ public sealed class FrameLoop(Stage stage, IClock clock, IFrameHost host)
     public void RunFrame(float deltaSeconds)
     {
         host.PollInput(stage);
-        stage.Tick(deltaSeconds);
+        if (_updateDue)
+        {
+            stage.Tick(deltaSeconds);
+        }
+
+        _updateDue = true;
         FramesRun++;
         if (stage.Version != _renderedVersion)
         {

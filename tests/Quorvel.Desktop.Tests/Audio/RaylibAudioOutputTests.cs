@@ -29,11 +29,32 @@ public sealed class RaylibAudioOutputTests
         Assert.False(output.IsAudible);
         Assert.Equal(["No audio device: the game runs without sound."], _log.Messages(LogLevel.Warning));
         Assert.Empty(_log.Messages(LogLevel.Error));
-        Assert.Equal(1f, library.Find("win")!.LengthSeconds);
-        Assert.Equal(3f / 22050, library.Find("hint")!.LengthSeconds);
+        Assert.Equal(["move", "win", "hint"], library.Clips.Select(clip => clip.Name));
         Assert.Empty(device.Loaded);
         Assert.Empty(device.Plays);
         Assert.Empty(device.Calls);
+    }
+
+    [Fact]
+    public async Task Clips_named_while_they_are_made_load_their_voices_at_the_first_play_and_play()
+    {
+        var device = new FakeSoundDevice();
+        using var output = new RaylibAudioOutput(_log, device);
+        var made = new TaskCompletionSource<IReadOnlyList<SynthesizedClip>>();
+
+        var library = output.LoadClips(_clips.Select(clip => clip.Name), made.Task);
+        Assert.Equal(["move", "win", "hint"], library.Clips.Select(clip => clip.Name));
+        Assert.Empty(device.Loaded);
+
+        // The first play waits for the samples, however it falls against their being made.
+        var playing = Task.Run(() => output.Play(library.Find("hint")!, 0.5f));
+        made.SetResult(_clips);
+        await playing;
+        output.Play(library.Find("move")!, 1f);
+
+        Assert.Equal(_clips.Length * RaylibAudioOutput.VoicesPerClip, device.Loaded.Count);
+        Assert.Equal([0.5f, 1f], device.Plays.Select(play => play.Volume));
+        Assert.Empty(_log.Messages(LogLevel.Error));
     }
 
     [Fact]
@@ -102,7 +123,7 @@ public sealed class RaylibAudioOutputTests
 
         output.Play(library.Find("move")!, 1f);
         output.Play(library.Find("win")!, 1f);
-        output.Play(new AudioClip("never_loaded", 0.1f), 1f);
+        output.Play(new AudioClip("never_loaded"), 1f);
 
         var error = Assert.Single(_log.Messages(LogLevel.Error));
         Assert.Contains("\"move\"", error);

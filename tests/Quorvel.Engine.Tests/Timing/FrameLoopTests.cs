@@ -119,6 +119,26 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void A_first_frame_updated_before_the_loop_is_drawn_without_a_second_update()
+    {
+        var clock = new ManualClock();
+        var host = new FakeHost(clock, workSeconds: 0.001);
+        var stage = new Stage();
+        stage.Root.CreateChild("Spinner").AddComponent<Spinner>();
+        // The table was made and given its first update while the window opened.
+        stage.Tick(0f);
+        var loop = new FrameLoop(stage, clock, host, firstFrameUpdated: true);
+
+        loop.RunFrame(1f / 60f);
+        Assert.Equal((1, 1, 1L), (host.Polls, host.Renders, stage.Time.FrameCount));
+
+        loop.RunFrame(1f / 60f);
+        loop.RunFrame(1f / 60f);
+        Assert.Equal((3, 3L), (host.Polls, stage.Time.FrameCount));
+        Assert.Equal(2f / 60f, stage.Time.Time, 1e-6);
+    }
+
+    [Fact]
     public void A_still_stage_wakes_to_look_for_input_and_when_its_timer_is_due()
     {
         var clock = new ManualClock();

@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using Quorvel.Desktop.Art;
+using Quorvel.Engine;
+
+namespace Quorvel.Desktop.Rendering;
+
+/// <summary>
+/// The first frame's pictures, rasterised on worker threads before the window can draw: the table is made
+/// while the window opens, and the window's first frame only uploads what is ready here. Anything the first
+/// frame asks for that is not here is drawn as usual.
+/// </summary>
+public sealed class ArtPrefetch(ArtLibrary art)
+{
+    private readonly ConcurrentDictionary<ArtKey, Task<RasterImage?>> _pictures = new();
+
+    /// <summary>Loads the drawing library on a worker thread, so the first picture does not wait for it.</summary>
+    public static void WarmUp() => Task.Run(Rasterizer.WarmUp);
+
+    /// <summary>Starts rasterising every picture the stage's next frame draws, at the sizes it will ask for; the largest go first.</summary>
+    public void Start(Stage stage)
+    {
+        foreach (var key in ArtDemand.Of(stage, PixelDensity.Single).OrderByDescending(key => (long)key.Width * key.Height))
+        {
+            _pictures.GetOrAdd(key, wanted => Task.Run(() => art.Render(wanted.Path, wanted.Width, wanted.Height)));
+        }
+    }
+
+    /// <summary>How many pictures were asked for and are not taken yet.</summary>
+    internal int Count => _pictures.Count;
+
+    /// <summary>The picture made for this key, waited for if it is still being drawn; false when it was never asked for.</summary>
+    internal bool TryTake(ArtKey key, out RasterImage? image)
+    {
+        image = null;
+        if (!_pictures.TryRemove(key, out var picture))
+        {
+            return false;
+        }
+
+        image = picture.GetAwaiter().GetResult();
+        return true;
+    }
+
+    /// <summary>Lets go of what was not taken.</summary>
+    internal void Clear() => _pictures.Clear();
+}
