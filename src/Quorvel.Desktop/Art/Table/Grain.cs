@@ -22,9 +22,13 @@ internal readonly record struct Grain(float FrequencyX, float FrequencyY, int Se
         using var overlay = SKSurface.Create(new SKImageInfo(TilePixels, TilePixels, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException("Cannot create the grain's drawing surface.");
         overlay.Canvas.Clear(SKColors.Transparent);
-        foreach (var grain in grains)
+        // Working out the noise is most of the picture's cost: the grains' tiles are worked out side by side.
+        var layers = grains.ToArray();
+        var noises = Array.ConvertAll(layers, grain => Task.Run(() => grain.NoiseTile(toPixels.ScaleX, toPixels.ScaleY)));
+        for (var i = 0; i < layers.Length; i++)
         {
-            using var noise = grain.NoiseTile(toPixels.ScaleX, toPixels.ScaleY);
+            var grain = layers[i];
+            using var noise = noises[i].GetAwaiter().GetResult();
             using var shader = noise.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp);
             // The noise's red channel sits around one half: the part above it lightens, the part below darkens.
             Paint(overlay.Canvas, shader, SKColors.White, 2 * grain.Highlight, -grain.Highlight);
