@@ -25,9 +25,6 @@ public sealed class ArtPrefetch(ArtLibrary art)
         }
     }
 
-    /// <summary>How many pictures were asked for and are not taken yet.</summary>
-    internal int Count => _pictures.Count;
-
     /// <summary>The picture made for this key, waited for if it is still being drawn; false when it was never asked for.</summary>
     internal bool TryTake(ArtKey key, out RasterImage? image)
     {
