@@ -22,6 +22,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
     private double _settlesAt = double.NegativeInfinity;
     private bool _standInShown;
     private bool _lastFrameHadStandIns;
+    private ArtPrefetch? _prefetched = prefetched;
 
     public Texture2D White => _white ??= Upload(new RasterImage(1, 1, [255, 255, 255, 255]));
 
@@ -57,7 +58,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
         }
 
         RasterImage? image = null;
-        if (prefetched?.TryTake(key, out image) == true)
+        if (_prefetched?.TryTake(key, out image) == true)
         {
             Prefetched++;
         }
@@ -101,7 +102,8 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
         }
 
         // The pictures made ahead were for the first frame: what it did not draw is not kept.
-        prefetched?.Clear();
+        _prefetched?.Clear();
+        _prefetched = null;
         _lastFrameHadStandIns = _standInShown;
         _standInShown = false;
         if (_forgetUnused)

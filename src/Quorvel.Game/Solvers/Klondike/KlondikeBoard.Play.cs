@@ -198,16 +198,9 @@ public sealed partial class KlondikeBoard
 
     public void Save(Span<byte> into)
     {
-        var at = 2 * Columns;
-        for (var column = 0; column < Columns; column++)
-        {
-            into[column] = (byte)_length[column];
-            into[Columns + column] = (byte)_down[column];
-            _cards.AsSpan(column * Stride, _length[column]).CopyTo(into[at..]);
-            at += _length[column];
-        }
+        FaceDownColumns.Save(_cards, Stride, _length, _down, into);
 
-        at = (2 * Columns) + 52;
+        var at = (2 * Columns) + 52;
         into[at] = (byte)_rowLength;
         into[at + 1] = (byte)_drawn;
         _row.AsSpan(0, _rowLength).CopyTo(into[(at + 2)..]);
@@ -219,16 +212,9 @@ public sealed partial class KlondikeBoard
 
     public void Load(ReadOnlySpan<byte> from)
     {
-        var at = 2 * Columns;
-        for (var column = 0; column < Columns; column++)
-        {
-            _length[column] = from[column];
-            _down[column] = from[Columns + column];
-            from.Slice(at, _length[column]).CopyTo(_cards.AsSpan(column * Stride));
-            at += _length[column];
-        }
+        FaceDownColumns.Load(from, _cards, Stride, _length, _down);
 
-        at = (2 * Columns) + 52;
+        var at = (2 * Columns) + 52;
         _rowLength = from[at];
         _drawn = from[at + 1];
         from.Slice(at + 2, _rowLength).CopyTo(_row);

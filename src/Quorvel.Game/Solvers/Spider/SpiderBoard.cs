@@ -277,14 +277,7 @@ public sealed class SpiderBoard : ISearchBoard<SpiderStep>
     /// <summary>Writes the columns (lengths, face-down counts, cards), the stock left and the runs completed; the stock's order never changes.</summary>
     public void Save(Span<byte> into)
     {
-        var at = 2 * Columns;
-        for (var column = 0; column < Columns; column++)
-        {
-            into[column] = (byte)_length[column];
-            into[Columns + column] = (byte)_down[column];
-            _cards.AsSpan(column * Stride, _length[column]).CopyTo(into[at..]);
-            at += _length[column];
-        }
+        FaceDownColumns.Save(_cards, Stride, _length, _down, into);
 
         into[^2] = (byte)_stockLeft;
         into[^1] = (byte)_completed;
@@ -292,14 +285,7 @@ public sealed class SpiderBoard : ISearchBoard<SpiderStep>
 
     public void Load(ReadOnlySpan<byte> from)
     {
-        var at = 2 * Columns;
-        for (var column = 0; column < Columns; column++)
-        {
-            _length[column] = from[column];
-            _down[column] = from[Columns + column];
-            from.Slice(at, _length[column]).CopyTo(_cards.AsSpan(column * Stride));
-            at += _length[column];
-        }
+        FaceDownColumns.Load(from, _cards, Stride, _length, _down);
 
         _stockLeft = from[^2];
         _completed = from[^1];
