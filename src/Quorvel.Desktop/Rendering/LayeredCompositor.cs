@@ -24,6 +24,7 @@ internal sealed class LayeredCompositor : IDisposable
     private List<DrawCommand> _still = [];
     private List<DrawCommand> _live = [];
     private int _liveShown = -1;
+    private bool _warmedUp;
 
     /// <summary>
     /// Works out what the commands, placed in window units on a screen of the given size in units and pixel
@@ -35,7 +36,9 @@ internal sealed class LayeredCompositor : IDisposable
         var screen = new PixelRect(0, 0, width, height);
         _motion.Track(commands);
         (_still, _live) = MotionTracker.Split(commands);
-        _dirty = _layer.Resize(width, height, density) ? [screen] : _contents.ChangesTo(_still, screen);
+        var made = _layer.Resize(width, height, density);
+        _dirty = made || _warmedUp ? [screen] : _contents.ChangesTo(_still, screen);
+        _warmedUp = false;
         if (_dirty.Sum(rect => rect.Area) > screen.Area * FullRepaintShare)
         {
             _dirty = [screen];
@@ -57,6 +60,19 @@ internal sealed class LayeredCompositor : IDisposable
         _layer.Show();
         Scissor.Draw(_live, bounds: null);
         _liveShown = _live.Count;
+    }
+
+    /// <summary>
+    /// Makes the layer for a screen of this size and copies it onto the screen once, before there is a frame to
+    /// draw: software GL builds what it copies and clears with on first use, better done while the table is still
+    /// being made. The next frame paints the layer whole.
+    /// </summary>
+    public void WarmUp(int width, int height, PixelDensity density)
+    {
+        _layer.Resize(width, height, density);
+        _layer.Repaint(new PixelRect(0, 0, 1, 1), [], _background);
+        _layer.Show();
+        _warmedUp = true;
     }
 
     public void Dispose() => _layer.Dispose();

@@ -27,12 +27,16 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
     /// <summary>A scene went: after the next frame the art only it drew is let go.</summary>
     public void SceneUnloaded() => textures.ForgetUnusedAfterNextFrame();
 
+    /// <summary>Gets the screen's drawing ready before the first frame; see <see cref="LayeredCompositor.WarmUp"/>.</summary>
+    public void WarmUp() =>
+        _compositor.WarmUp(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ScreenDensity);
+
     /// <summary>Builds the frame's commands; false when the screen shows the frame already and it need not be drawn.</summary>
     public bool Prepare(Stage stage)
     {
         _now = Raylib.GetTime();
         var canvas = stage.Canvas;
-        var density = PixelDensity.Of(Raylib.GetScreenWidth(), Raylib.GetRenderWidth());
+        var density = ScreenDensity;
         if (canvas.ScaleFactor != _lastScale || density != textures.Density)
         {
             _lastScale = canvas.ScaleFactor;
@@ -59,4 +63,6 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
     }
 
     public void Dispose() => _compositor.Dispose();
+
+    private static PixelDensity ScreenDensity => PixelDensity.Of(Raylib.GetScreenWidth(), Raylib.GetRenderWidth());
 }

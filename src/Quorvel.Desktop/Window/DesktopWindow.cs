@@ -61,6 +61,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         Raylib.SetWindowMinSize(Density.Pixels(640), Density.Pixels(400));
         _textures = new TextureCache(art, options.Prefetched);
         _renderer = new StageRenderer(_textures, _fonts);
+        _renderer.WarmUp();
         if (!_fonts.HasSystemFont)
         {
             _log.Warning("No TrueType font found on this system; using the built-in font.");

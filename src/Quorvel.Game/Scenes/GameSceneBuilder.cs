@@ -3,6 +3,7 @@ using Quorvel.Controller;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Scenes;
+using Quorvel.Model.Config;
 using Quorvel.Scenes.Shared;
 using Statistics;
 
@@ -48,7 +49,10 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         // The sound player comes first: the controls click through it.
         var audio = SoundBuilder.AddAudioController(root, stage);
         var kit = new SceneKit(stage, audio);
-        var background = kit.Picture(SceneKit.Stretch(root.CreateChild("Background")), null);
+        // The stored table top is there from the start, not only once the appearance controller starts: the
+        // window can draw it while the cards are still being dealt.
+        var tableTop = Public.PATH_TO_BG_IN_RESOURCES + ThemeFamilies.Defaults.Backgrounds.StoredName(stage.Services.Preferences);
+        var background = kit.Picture(SceneKit.Stretch(root.CreateChild("Background")), tableTop);
         var statistics = root.CreateChild("Statistics").AddComponent<StatisticsController>();
 
         var table = BuildTable(kit, root);

@@ -2,6 +2,11 @@ using Quorvel.Controller;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.Ui;
+using Quorvel.Game.Testing;
+using Quorvel.Scenes;
+using Quorvel.Scenes.Freecell;
+using Quorvel.Scenes.Klondike;
+using Quorvel.Scenes.Spider;
 
 namespace Quorvel.Game.Tests.Themes;
 
@@ -73,6 +78,31 @@ public class ThemePersistenceTests
         Assert.True(warning.Length < 300, $"a warning of {warning.Length} characters");
         Assert.DoesNotContain('\n', warning);
         Assert.Contains("'back_\\n[error] forged line", warning);
+    }
+
+    [Theory]
+    [InlineData(null, "felt_green")]
+    [InlineData("felt_red", "felt_red")]
+    [InlineData("wood", "wood")]
+    [InlineData("felt_gold", "felt_green")]
+    [InlineData("../../themes/felt_red", "felt_green")]
+    public void Every_game_scene_shows_the_stored_table_top_before_its_first_frame(string? stored, string shown)
+    {
+        foreach (var scene in new GameSceneBuilder[] { new KlondikeSceneBuilder(), new SpiderSceneBuilder(), new FreecellSceneBuilder() })
+        {
+            var preferences = new MemoryPreferences();
+            if (stored is not null)
+            {
+                preferences.SetString("AppearanceBackground", stored);
+            }
+
+            var stage = HeadlessTable.NewStage(new HeadlessTableOptions(), new MemoryLog(), preferences);
+            stage.Scenes.Register(scene);
+            stage.Scenes.Load(scene.Name);
+
+            var background = stage.Root.FindDescendant("Background")!.GetComponent<Image>()!;
+            Assert.Equal("Sprites/Backgrounds/" + shown, background.Sprite?.Path);
+        }
     }
 
     /// <summary>What the table shows for a family: the background, a face-down card's back or a face-up card's face.</summary>

@@ -1,3 +1,5 @@
+using Quorvel.Engine.Storage;
+
 namespace Quorvel.Scenes.Shared;
 
 /// <summary>
@@ -13,4 +15,9 @@ public sealed record ThemeFamilies(ThemeFamily Backgrounds, ThemeFamily CardBack
 }
 
 /// <summary>One appearance family; each entry's preview is the sprite of its name under the preview folder.</summary>
-public sealed record ThemeFamily(string Title, string SaveName, string DefaultName, string PreviewFolder, string[] Names);
+public sealed record ThemeFamily(string Title, string SaveName, string DefaultName, string PreviewFolder, string[] Names)
+{
+    /// <summary>The entry stored under the family's key; the default when none is stored or the stored name is no entry's.</summary>
+    public string StoredName(IPreferences preferences) =>
+        preferences.GetString(SaveName, DefaultName) is var stored && Names.Contains(stored) ? stored : DefaultName;
+}
