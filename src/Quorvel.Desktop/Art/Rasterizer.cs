@@ -33,18 +33,13 @@ internal static class Rasterizer
         draw(surface.Canvas);
 
         var straight = info.WithAlphaType(SKAlphaType.Unpremul);
-        var rgba = new byte[straight.BytesSize];
-        unsafe
+        var image = new RasterImage(pixelWidth, pixelHeight);
+        if (!surface.ReadPixels(straight, image.Address, straight.RowBytes, 0, 0))
         {
-            fixed (byte* pixels = rgba)
-            {
-                if (!surface.ReadPixels(straight, (IntPtr)pixels, straight.RowBytes, 0, 0))
-                {
-                    throw new InvalidOperationException("Cannot read back the drawn pixels.");
-                }
-            }
+            image.Dispose();
+            throw new InvalidOperationException("Cannot read back the drawn pixels.");
         }
 
-        return new RasterImage(pixelWidth, pixelHeight, rgba);
+        return image;
     }
 }

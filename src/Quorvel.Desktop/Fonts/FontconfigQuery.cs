@@ -31,8 +31,9 @@ internal static class FontconfigQuery
             }
 
             process.StandardInput.Close();
-            var output = process.StandardOutput.ReadToEndAsync();
-            _ = process.StandardError.ReadToEndAsync();
+            // Blocking reads on workers: the pipes' asynchronous reads would load the socket machinery for two short texts.
+            var output = Task.Run(process.StandardOutput.ReadToEnd);
+            _ = Task.Run(process.StandardError.ReadToEnd);
             if (!process.WaitForExit(timeout))
             {
                 process.Kill(entireProcessTree: true);

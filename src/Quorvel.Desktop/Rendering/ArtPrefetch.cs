@@ -38,6 +38,15 @@ public sealed class ArtPrefetch(ArtLibrary art)
         return true;
     }
 
-    /// <summary>Lets go of what was not taken.</summary>
-    internal void Clear() => _pictures.Clear();
+    /// <summary>Lets go of what was not taken, once it is drawn.</summary>
+    internal void Clear()
+    {
+        foreach (var key in _pictures.Keys)
+        {
+            if (_pictures.TryRemove(key, out var picture))
+            {
+                picture.ContinueWith(drawn => drawn.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            }
+        }
+    }
 }

@@ -25,7 +25,7 @@ internal sealed class StillLayer : IDisposable
         }
 
         Unload();
-        _target = Raylib.LoadRenderTexture(pixelWidth, pixelHeight);
+        _target = ColourTarget(pixelWidth, pixelHeight);
         _density = density;
         _loaded = true;
         return true;
@@ -66,6 +66,29 @@ internal sealed class StillLayer : IDisposable
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
     private static extern void BlitFramebuffer(
         int sourceX, int sourceY, int sourceWidth, int sourceHeight, int targetX, int targetY, int targetWidth, int targetHeight, int bufferMask);
+
+    /// <summary>
+    /// A framebuffer with a colour texture and nothing else: the layer is painted in draw order, never tested for
+    /// depth, and a depth buffer would take as much memory again.
+    /// </summary>
+    private static unsafe RenderTexture2D ColourTarget(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var colours = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colours, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer))
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            Rlgl.UnloadTexture(colours);
+            throw new InvalidOperationException($"Cannot make a {width}x{height} off-screen layer.");
+        }
+
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colours, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+    }
 
     private void Unload()
     {

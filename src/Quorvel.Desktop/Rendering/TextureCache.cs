@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Quorvel.Desktop.Art;
 using Raylib_cs;
 
@@ -24,7 +23,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
     private bool _lastFrameHadStandIns;
     private ArtPrefetch? _prefetched = prefetched;
 
-    public Texture2D White => _white ??= Upload(new RasterImage(1, 1, [255, 255, 255, 255]));
+    public Texture2D White => _white ??= UploadWhite();
 
     /// <summary>The time (on the caller's clock) from which a frame drawn with stand-ins should be drawn again.</summary>
     public double? RedrawDueAt => _lastFrameHadStandIns ? _settlesAt : null;
@@ -68,6 +67,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
         }
 
         texture = image is null ? null : Upload(image);
+        image?.Dispose();
         _textures[key] = texture;
         return texture;
     }
@@ -147,26 +147,24 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
         }
     }
 
+    private static Texture2D UploadWhite()
+    {
+        using var white = new RasterImage(1, 1, [255, 255, 255, 255]);
+        return Upload(white);
+    }
+
     private static unsafe Texture2D Upload(RasterImage raster)
     {
-        var handle = GCHandle.Alloc(raster.Rgba, GCHandleType.Pinned);
-        try
+        var image = new Image
         {
-            var image = new Image
-            {
-                Data = (void*)handle.AddrOfPinnedObject(),
-                Width = raster.Width,
-                Height = raster.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
-        }
-        finally
-        {
-            handle.Free();
-        }
+            Data = (void*)raster.Address,
+            Width = raster.Width,
+            Height = raster.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 }

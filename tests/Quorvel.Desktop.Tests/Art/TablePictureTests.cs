@@ -66,11 +66,12 @@ public class TablePictureTests
             {
                 for (var x = 0; x < 64; x++)
                 {
-                    Array.Copy(second.Rgba, ((y * 64) + 63 - x) * 4, mirrored, ((y * 64) + x) * 4, 4);
+                    second.Rgba.Slice(((y * 64) + 63 - x) * 4, 4).CopyTo(mirrored.AsSpan(((y * 64) + x) * 4));
                 }
             }
 
-            Assert.True(Pixels.Difference(first, new RasterImage(64, 64, mirrored)) < 1, $"{left} is not {right} mirrored");
+            using var flipped = new RasterImage(64, 64, mirrored);
+            Assert.True(Pixels.Difference(first, flipped) < 1, $"{left} is not {right} mirrored");
         }
     }
 
