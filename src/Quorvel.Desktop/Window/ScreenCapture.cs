@@ -1,16 +1,13 @@
 using Raylib_cs;
-using SkiaSharp;
 
 namespace Quorvel.Desktop.Window;
 
 /// <summary>
 /// Saves what the window shows as a PNG file: the pixels of the frame being drawn, read back from the screen,
-/// written with a quick compression level (a screenshot is read by tools and people, not shipped).
+/// written for speed (see <see cref="PngWriter"/>).
 /// </summary>
 internal static class ScreenCapture
 {
-    private const int CompressionLevel = 1;
-
     /// <summary>Writes the frame being drawn to <paramref name="path"/>; false when the file cannot be written.</summary>
     public static unsafe bool Save(string path)
     {
@@ -19,17 +16,9 @@ internal static class ScreenCapture
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var info = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var pixels = new SKPixmap(info, (nint)image.Data, info.RowBytes);
-            using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, CompressionLevel));
-            if (png is null)
-            {
-                return false;
-            }
-
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using var file = File.Create(path);
-            png.SaveTo(file);
+            PngWriter.Write(file, image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4));
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -1,0 +1,36 @@
+using Quorvel.Desktop.Window;
+using SkiaSharp;
+
+namespace Quorvel.Desktop.Tests.Window;
+
+public class PngWriterTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    [InlineData(37, 9)]
+    [InlineData(300, 4)]
+    public void A_picture_written_reads_back_with_every_pixel_as_it_was(int width, int height)
+    {
+        var rgba = new byte[width * height * 4];
+        new Random(width * 1000 + height).NextBytes(rgba);
+        using var png = new MemoryStream();
+
+        PngWriter.Write(png, width, height, rgba);
+
+        Assert.Equal(rgba, Decode(png.ToArray(), width, height));
+    }
+
+    [Fact]
+    public void Pixels_that_do_not_fill_the_size_are_refused() =>
+        Assert.Throws<ArgumentException>(() => PngWriter.Write(new MemoryStream(), 2, 2, new byte[15]));
+
+    private static byte[] Decode(byte[] png, int width, int height)
+    {
+        using var codec = SKCodec.Create(new MemoryStream(png)) ?? throw new InvalidDataException("not a PNG a decoder reads");
+        Assert.Equal(new SKSizeI(width, height), codec.Info.Size);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = SKBitmap.Decode(codec, info) ?? throw new InvalidDataException("pixels a decoder cannot read");
+        return bitmap.Bytes;
+    }
+}
