@@ -110,7 +110,8 @@ for ((i = 1; i <= RUNS; i++)); do
     for moves in $SHORT_DRAG $LONG_DRAG; do
         run "game-drag$moves-$i" "${game[@]}" --data-dir "$work/data-drag$moves-$i" --replay "$work/drag$moves.replay" \
             --screenshot "$work/drag$i.png" --frames 1
-        run "bare-drag$moves-$i" "${bare[@]}" --drag --frames $((moves + 70))
+        # Both end their drag run by saving the screen, so both peaks hold a capture.
+        run "bare-drag$moves-$i" "${bare[@]}" --drag --frames $((moves + 70)) --screenshot "$work/bare-drag$i.png"
     done
     idle "idle-fresh$i" --data-dir "$work/data-idle$i" --replay "$work/fresh.replay"
     idle "idle-timer$i" --data-dir "$work/data-timer$i" --replay "$work/timer.replay"

@@ -33,15 +33,10 @@ internal static class PngWriter
 
         output.Write(_signature);
         WriteChunk(output, "IHDR"u8, header);
-        WriteChunk(output, "IDAT"u8, Compress(width * 4, height, rgba));
-        WriteChunk(output, "IEND"u8, []);
-    }
-
-    private static ReadOnlySpan<byte> Compress(int stride, int height, ReadOnlySpan<byte> rgba)
-    {
-        var compressed = new MemoryStream();
-        using (var deflate = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
+        using (var chunks = new ImageDataChunks(output))
+        using (var deflate = new ZLibStream(chunks, CompressionLevel.Fastest))
         {
+            var stride = width * 4;
             var line = new byte[stride + 1];
             line[0] = UpFilter;
             ReadOnlySpan<byte> above = new byte[stride];
@@ -54,7 +49,7 @@ internal static class PngWriter
             }
         }
 
-        return compressed.GetBuffer().AsSpan(0, (int)compressed.Length);
+        WriteChunk(output, "IEND"u8, []);
     }
 
     /// <summary>Each byte of the row less the byte above it, modulo 256.</summary>
@@ -72,7 +67,7 @@ internal static class PngWriter
         }
     }
 
-    private static void WriteChunk(Stream output, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
+    internal static void WriteChunk(Stream output, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
     {
         Span<byte> number = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(number, data.Length);

@@ -5,11 +5,13 @@ namespace Quorvel.Desktop.Tests.Window;
 
 public class PngWriterTests
 {
+    // Random pixels barely compress: the largest case spans several image-data chunks.
     [Theory]
     [InlineData(1, 1)]
     [InlineData(3, 2)]
     [InlineData(37, 9)]
     [InlineData(300, 4)]
+    [InlineData(200, 300)]
     public void A_picture_written_reads_back_with_every_pixel_as_it_was(int width, int height)
     {
         var rgba = new byte[width * height * 4];
