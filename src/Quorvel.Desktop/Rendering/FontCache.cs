@@ -28,12 +28,7 @@ internal sealed class FontCache : IDisposable
         if (!_fonts.TryGetValue((size, bold), out var font))
         {
             var path = bold ? _boldPath.Result ?? _regularPath.Result : _regularPath.Result;
-            font = path is null ? Raylib.GetFontDefault() : Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
-            if (font.Texture.Id == 0)
-            {
-                font = Raylib.GetFontDefault();
-            }
-
+            font = path is null ? Raylib.GetFontDefault() : Load(path, size);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             _fonts[(size, bold)] = font;
         }
@@ -50,6 +45,27 @@ internal sealed class FontCache : IDisposable
         }
 
         _fonts.Clear();
+    }
+
+    /// <summary>
+    /// The file's glyphs at this size, or the built-in font when the file cannot be read. Text is drawn from the
+    /// glyph atlas on the GPU: the glyphs' own pictures are let go as soon as it is made.
+    /// </summary>
+    private static unsafe Font Load(string path, int size)
+    {
+        var font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+        if (font.Texture.Id == 0)
+        {
+            return Raylib.GetFontDefault();
+        }
+
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+
+        return font;
     }
 
     private static int[] Build_codepoints()
