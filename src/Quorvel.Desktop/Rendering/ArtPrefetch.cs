@@ -45,7 +45,7 @@ public sealed class ArtPrefetch(ArtLibrary art)
         {
             if (_pictures.TryRemove(key, out var picture))
             {
-                picture.ContinueWith(drawn => drawn.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+                picture.ContinueWith(drawn => drawn.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
             }
         }
     }

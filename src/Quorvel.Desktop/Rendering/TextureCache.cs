@@ -66,8 +66,11 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
             image = art.Render(path, key.Width, key.Height);
         }
 
-        texture = image is null ? null : Upload(image);
-        image?.Dispose();
+        using (image)
+        {
+            texture = image is null ? null : Upload(image);
+        }
+
         _textures[key] = texture;
         return texture;
     }
