@@ -31,9 +31,8 @@ internal static class FontconfigQuery
             }
 
             process.StandardInput.Close();
-            // Blocking reads on workers: the pipes' asynchronous reads would load the socket machinery for two short texts.
-            var output = Task.Run(process.StandardOutput.ReadToEnd);
-            _ = Task.Run(process.StandardError.ReadToEnd);
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
             if (!process.WaitForExit(timeout))
             {
                 process.Kill(entireProcessTree: true);
