@@ -7,7 +7,7 @@
 #   GAME=Spider bench/desktop/run.sh     another table: Klondike, Spider or Freecell
 #
 # Prints, for each measure, the game's and the bare program's figures and their ratio as min / median / max
-# over the runs (the ratio is taken run by run). Needs xvfb-run, GNU time (/usr/bin/time) and the .NET SDK.
+# over the runs (the ratio is taken run by run). Needs xvfb-run, GNU time (/usr/bin/time), flock and the .NET SDK.
 set -euo pipefail
 
 RUNS=${RUNS:-5}
@@ -24,7 +24,8 @@ trap 'rm -rf "$work"' EXIT
 # Both programs are measured as they ship: published for this machine, compiled ahead of time (ReadyToRun).
 rid=$(dotnet --info | awk '$1 == "RID:" { print $2; exit }')
 echo "Publishing both programs (Release, $rid, ReadyToRun)..." >&2
-publish() { dotnet publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$2" -v quiet -nologo >&2; }
+# One publish at a time on this machine: runs started together (one per table) would share the projects' obj folders.
+publish() { flock "${TMPDIR:-/tmp}/quorvel-bench-publish.lock" dotnet publish "$1" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$2" -v quiet -nologo >&2; }
 publish "$root/src/Quorvel.App" "$work/game"
 publish "$root/bench/desktop/BareTable" "$work/bare"
 game=("dotnet" "$work/game/Quorvel.App.dll" --seed 5 --scene "$GAME")
