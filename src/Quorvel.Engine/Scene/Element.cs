@@ -40,9 +40,9 @@ public sealed partial class Element
 
     public Element? Parent { get; private set; }
 
-    public IReadOnlyList<Element> Children => _children;
+    public ReadOnlyItems<Element> Children => new(_children);
 
-    public IReadOnlyList<Component> Components => _components;
+    public ReadOnlyItems<Component> Components => new(_components);
 
     /// <summary>The stage this element is live on; null while it is being built or after it was destroyed.</summary>
     public Stage? Stage { get; private set; }
