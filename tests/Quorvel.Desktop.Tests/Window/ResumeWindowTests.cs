@@ -55,8 +55,12 @@ public sealed class ResumeWindowTests : IDisposable
         Assert.Equal(before.Steps + 1, after.Steps);
         Assert.Equal(before.CardsNums, after.CardsNums);
         Assert.True(after.States[^1].IsTemp);
-        Assert.Equal(before.States.Count, after.States.Count - 1);
+        // Only the moves are counted: a window that loses the focus to another on the same display (tests
+        // running side by side) stores a temporary snapshot of its own, which the next start drops.
+        Assert.Equal(Moves(before) + 1, Moves(after));
     }
+
+    private static int Moves(KlondikeUndoData game) => game.States.Count(state => !state.IsTemp);
 
     private SKBitmap Run(string name, string replay, int seed) => _shots.ShootIn(DataDir, name, replay, Klondike(seed));
 
