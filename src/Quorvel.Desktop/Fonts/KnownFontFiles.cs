@@ -18,23 +18,36 @@ internal static class KnownFontFiles
         "/usr/share/fonts/google-noto",
     ];
 
-    public static IEnumerable<string> For(bool bold)
+    /// <summary>The family the game asks fontconfig for, DejaVu Sans, in the folders it is usually installed in.</summary>
+    public static IEnumerable<string> AskedFamily(bool bold) =>
+        InFolders(bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
+
+    /// <summary>Other sans-serif families of similar width, then the platforms' own.</summary>
+    public static IEnumerable<string> Others(bool bold)
     {
         var names = bold
-            ? new[] { "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf" }
-            : ["DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf"];
+            ? new[] { "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf" }
+            : ["LiberationSans-Regular.ttf", "NotoSans-Regular.ttf"];
 
+        foreach (var file in InFolders(names))
+        {
+            yield return file;
+        }
+
+        foreach (var file in PlatformFiles(bold))
+        {
+            yield return file;
+        }
+    }
+
+    private static IEnumerable<string> InFolders(params string[] names)
+    {
         foreach (var folder in Folders())
         {
             foreach (var name in names)
             {
                 yield return Path.Combine(folder, name);
             }
-        }
-
-        foreach (var file in PlatformFiles(bold))
-        {
-            yield return file;
         }
     }
 

@@ -34,7 +34,7 @@ public sealed class FontLocatorTests : IDisposable
         var arguments = Path.Combine(_folder, "arguments.txt");
         var program = MakeProgram($"printf '%s\\n' \"$@\" > '{arguments}'\nprintf '%s\\n' '{font}'");
 
-        var found = FontLocator.FindFontFile(bold, program, _timeout, [MakeFile("fallback.ttf")]);
+        var found = FontLocator.FindFontFile(bold, program, _timeout, [Missing("DejaVuSans.ttf")], [MakeFile("fallback.ttf")]);
 
         Assert.Equal(font, found);
         Assert.Equal(["-f", "%{file}", pattern], File.ReadAllLines(arguments));
@@ -51,7 +51,7 @@ public sealed class FontLocatorTests : IDisposable
         var program = MakeProgram(script.Replace("FONT_PCF", bitmapFont, StringComparison.Ordinal));
         var fallback = MakeFile("fallback.otf");
 
-        var found = FontLocator.FindFontFile(true, program, _timeout, [Path.Combine(_folder, "missing.ttf"), fallback]);
+        var found = FontLocator.FindFontFile(true, program, _timeout, [Missing("DejaVuSans-Bold.ttf")], [Missing("other.ttf"), fallback]);
 
         Assert.Equal(fallback, found);
     }
@@ -63,9 +63,22 @@ public sealed class FontLocatorTests : IDisposable
         var program = MakeProgram($"sleep 20\nprintf '%s' '{late}'");
         var fallback = MakeFile("fallback.ttf");
 
-        var found = FontLocator.FindFontFile(true, program, TimeSpan.FromMilliseconds(300), [fallback]);
+        var found = FontLocator.FindFontFile(true, program, TimeSpan.FromMilliseconds(300), [], [fallback]);
 
         Assert.Equal(fallback, found);
+    }
+
+    [Fact]
+    public void The_asked_family_in_a_usual_place_is_taken_without_starting_fontconfig()
+    {
+        var started = Path.Combine(_folder, "started");
+        var program = MakeProgram($"touch '{started}'\nprintf '%s' '{MakeFile("other.ttf")}'");
+        var installed = MakeFile("DejaVuSans.ttf");
+
+        var found = FontLocator.FindFontFile(false, program, _timeout, [Missing("elsewhere.ttf"), installed], [MakeFile("fallback.ttf")]);
+
+        Assert.Equal(installed, found);
+        Assert.False(File.Exists(started), "fontconfig was started");
     }
 
     [Fact]
@@ -75,7 +88,7 @@ public sealed class FontLocatorTests : IDisposable
         var third = MakeFile("third.ttf");
         var missingProgram = Path.Combine(_folder, "no-such-fc-match");
 
-        var found = FontLocator.FindFontFile(false, missingProgram, _timeout, [Path.Combine(_folder, "first.ttf"), second, third]);
+        var found = FontLocator.FindFontFile(false, missingProgram, _timeout, [Missing("asked.ttf")], [Missing("first.ttf"), second, third]);
 
         Assert.Equal(second, found);
     }
@@ -85,8 +98,10 @@ public sealed class FontLocatorTests : IDisposable
     {
         var missingProgram = Path.Combine(_folder, "no-such-fc-match");
 
-        Assert.Null(FontLocator.FindFontFile(true, missingProgram, _timeout, [Path.Combine(_folder, "none.ttf")]));
+        Assert.Null(FontLocator.FindFontFile(true, missingProgram, _timeout, [Missing("asked.ttf")], [Missing("none.ttf")]));
     }
+
+    private string Missing(string name) => Path.Combine(_folder, name);
 
     private string MakeFile(string name)
     {
