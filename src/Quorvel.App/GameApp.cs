@@ -25,6 +25,7 @@ public static class GameApp
 
     public static int Run(AppOptions options, TextWriter errors)
     {
+        NativeHeap.Tune();
         ReplayScript? replay = null;
         if (options.ReplayFile is { } replayFile)
         {
