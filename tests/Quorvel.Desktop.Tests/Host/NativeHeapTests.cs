@@ -36,10 +36,8 @@ public sealed partial class NativeHeapTests
         }
     }
 
-    private static MallocCounters AllocatorCounters() => MallocInfo();
-
     [LibraryImport("libc.so.6", EntryPoint = "mallinfo2")]
-    private static partial MallocCounters MallocInfo();
+    private static partial MallocCounters AllocatorCounters();
 
     /// <summary>glibc's struct mallinfo2, ten counters in its order.</summary>
     [StructLayout(LayoutKind.Sequential)]
