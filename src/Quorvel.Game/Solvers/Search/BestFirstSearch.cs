@@ -21,18 +21,16 @@ public sealed class BestFirstSearch<TBoard, TStep>
     private readonly BucketQueue _open = new();
     private readonly List<TStep> _moves = [];
     private readonly List<TStep> _played = [];
-    private readonly List<TStep> _steps = [];
-    private readonly List<Node> _nodes = [];
-    private readonly int _size;
-    private byte[] _saved;
+    private readonly BlockList<TStep> _steps = new();
+    private readonly BlockList<Node> _nodes = new();
+    private readonly BlockList<byte> _saved;
     private List<TStep> _won = [];
 
     private BestFirstSearch(TBoard board, int view)
     {
         _board = board;
         _view = view;
-        _size = board.SavedSize;
-        _saved = new byte[_size * 1024];
+        _saved = new BlockList<byte>(board.SavedSize);
     }
 
     /// <summary>The outcome, the steps of a win and the tables met.</summary>
@@ -106,7 +104,7 @@ public sealed class BestFirstSearch<TBoard, TStep>
             return SolveOutcome.Lost;
         }
 
-        _board.Load(_saved.AsSpan(index * _size, _size));
+        _board.Load(_saved[index]);
         _moves.Clear();
         _board.AddMoves(_moves);
         foreach (var move in _moves)
@@ -139,12 +137,7 @@ public sealed class BestFirstSearch<TBoard, TStep>
         var index = _nodes.Count;
         _nodes.Add(new Node(parent, _steps.Count, _played.Count));
         _steps.AddRange(_played);
-        if ((index + 1) * _size > _saved.Length)
-        {
-            Array.Resize(ref _saved, (int)Math.Min(Array.MaxLength, 2L * _saved.Length));
-        }
-
-        _board.Save(_saved.AsSpan(index * _size, _size));
+        _board.Save(_saved.Add());
         _open.Enqueue(index, _board.Distance(_view));
     }
 
@@ -152,16 +145,16 @@ public sealed class BestFirstSearch<TBoard, TStep>
     private List<TStep> PathTo(int index)
     {
         var segments = new List<Node>();
-        for (var at = index; at >= 0; at = _nodes[at].Parent)
+        for (var at = index; at >= 0; at = _nodes[at][0].Parent)
         {
-            segments.Add(_nodes[at]);
+            segments.Add(_nodes[at][0]);
         }
 
         segments.Reverse();
         var path = new List<TStep>();
         foreach (var segment in segments)
         {
-            path.AddRange(_steps.GetRange(segment.FirstStep, segment.StepCount));
+            _steps.CopyTo(segment.FirstStep, segment.StepCount, path);
         }
 
         path.AddRange(_played);

@@ -1,0 +1,95 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace Quorvel.Solvers.Search;
+
+/// <summary>
+/// A list that grows a block at a time. Once its first block is full, items never move: adding one copies
+/// nothing, and a search that meets a million tables holds what they need plus one part-filled block, not a
+/// doubled array beside the half as large one it replaced. The first block starts small and doubles, as a list
+/// does, so a short search allocates little. Each item may be a record of several values (<c>width</c>), kept
+/// within one block.
+/// </summary>
+public sealed class BlockList<T>
+    where T : struct
+{
+    /// <summary>About this many bytes a block: large enough that the blocks are few, small enough to waste little.</summary>
+    public const int BlockBytes = 1 << 20;
+
+    private const int FirstRecords = 64;
+
+    private readonly List<T[]> _blocks = [];
+    private readonly int _width;
+    private readonly int _perBlock;
+    private readonly int _blockShift;
+
+    /// <summary>A list of records of <paramref name="width"/> values each.</summary>
+    public BlockList(int width = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        _width = width;
+        // A power of two records a block, so finding a record's block is a shift.
+        _blockShift = BitOperations.Log2((uint)Math.Max(1, BlockBytes / (width * Unsafe.SizeOf<T>())));
+        _perBlock = 1 << _blockShift;
+    }
+
+    public int Count { get; private set; }
+
+    /// <summary>The values of the record at <paramref name="index"/>.</summary>
+    public Span<T> this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)Count)
+            {
+                throw new ArgumentOutOfRangeException(nameof(index), index, $"The list holds {Count} records.");
+            }
+
+            return Record(index);
+        }
+    }
+
+    /// <summary>Adds a record of default values and gives it to be filled in.</summary>
+    public Span<T> Add()
+    {
+        if (_blocks.Count == 0)
+        {
+            _blocks.Add(new T[Math.Min(FirstRecords, _perBlock) * _width]);
+        }
+        else if (Count == _blocks.Count * _perBlock)
+        {
+            _blocks.Add(new T[_perBlock * _width]);
+        }
+        else if (Count * _width == _blocks[0].Length)
+        {
+            var first = _blocks[0];
+            Array.Resize(ref first, Math.Min(2 * Count, _perBlock) * _width);
+            _blocks[0] = first;
+        }
+
+        return Record(Count++);
+    }
+
+    /// <summary>Adds a record whose first value is <paramref name="value"/>.</summary>
+    public void Add(T value) => Add()[0] = value;
+
+    /// <summary>Adds a record for each of <paramref name="values"/>.</summary>
+    public void AddRange(List<T> values)
+    {
+        foreach (var value in values)
+        {
+            Add(value);
+        }
+    }
+
+    private Span<T> Record(int index) => _blocks[index >> _blockShift].AsSpan((index & (_perBlock - 1)) * _width, _width);
+
+    /// <summary>Appends the first values of <paramref name="count"/> records from <paramref name="start"/> to a list.</summary>
+    public void CopyTo(int start, int count, List<T> into)
+    {
+        for (var i = start; i < start + count; i++)
+        {
+            into.Add(this[i][0]);
+        }
+    }
+}

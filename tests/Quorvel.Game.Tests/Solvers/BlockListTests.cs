@@ -1,0 +1,55 @@
+using Quorvel.Solvers.Search;
+
+namespace Quorvel.Game.Tests.Solvers;
+
+public class BlockListTests
+{
+    [Fact]
+    public void Records_keep_their_values_across_blocks()
+    {
+        const int width = 100_000; // ten records a block
+        var records = new BlockList<byte>(width);
+        for (var i = 0; i < 25; i++)
+        {
+            records.Add().Fill((byte)(i + 1));
+        }
+
+        Assert.Equal(25, records.Count);
+        for (var i = 0; i < 25; i++)
+        {
+            var record = records[i];
+            Assert.Equal(width, record.Length);
+            Assert.True(record.IndexOfAnyExcept((byte)(i + 1)) < 0, $"record {i} was overwritten");
+        }
+    }
+
+    [Fact]
+    public void Values_survive_the_first_block_growing_and_a_range_across_blocks_is_copied_in_order()
+    {
+        var values = new BlockList<int>();
+        var perBlock = BlockList<int>.BlockBytes / sizeof(int);
+        for (var i = 0; i < perBlock + 100; i++)
+        {
+            values.Add(i);
+        }
+
+        var all = new List<int>();
+        values.CopyTo(0, values.Count, all);
+        var across = new List<int>();
+        values.CopyTo(perBlock - 3, 6, across);
+
+        Assert.Equal(Enumerable.Range(0, perBlock + 100), all);
+        Assert.Equal(Enumerable.Range(perBlock - 3, 6), across);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    public void A_record_past_the_end_is_refused(int index)
+    {
+        var values = new BlockList<long>();
+        values.AddRange([1, 2, 3]);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => values[index].Length);
+    }
+}
