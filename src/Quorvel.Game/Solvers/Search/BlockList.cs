@@ -82,8 +82,6 @@ public sealed class BlockList<T>
         }
     }
 
-    private Span<T> Record(int index) => _blocks[index >> _blockShift].AsSpan((index & (_perBlock - 1)) * _width, _width);
-
     /// <summary>Appends the first values of <paramref name="count"/> records from <paramref name="start"/> to a list.</summary>
     public void CopyTo(int start, int count, List<T> into)
     {
@@ -92,4 +90,6 @@ public sealed class BlockList<T>
             into.Add(this[i][0]);
         }
     }
+
+    private Span<T> Record(int index) => _blocks[index >> _blockShift].AsSpan((index & (_perBlock - 1)) * _width, _width);
 }
