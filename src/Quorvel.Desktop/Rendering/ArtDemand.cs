@@ -15,13 +15,23 @@ internal static class ArtDemand
     public static HashSet<ArtKey> Of(Stage stage, PixelDensity density)
     {
         var keys = new HashSet<ArtKey>();
-        Add(stage.Root, stage.Canvas, density, Matrix3x2.Identity, keys);
+        Add(stage.Root, stage.Canvas, density, 1f, Matrix3x2.Identity, keys);
         return keys;
     }
 
-    private static void Add(Element element, Canvas canvas, PixelDensity density, Matrix3x2 visual, HashSet<ArtKey> keys)
+    private static void Add(Element element, Canvas canvas, PixelDensity density, float alpha, Matrix3x2 visual, HashSet<ArtKey> keys)
     {
-        if (!element.ActiveSelf || element.VisualScale <= 0f || element.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0.002f })
+        if (!element.ActiveSelf)
+        {
+            return;
+        }
+
+        if (element.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            alpha *= group.Alpha;
+        }
+
+        if (alpha <= DisplayListBuilder.InvisibleAlpha || element.VisualScale <= 0f)
         {
             return;
         }
@@ -48,7 +58,7 @@ internal static class ArtDemand
 
         foreach (var child in element.Children)
         {
-            Add(child, canvas, density, visual, keys);
+            Add(child, canvas, density, alpha, visual, keys);
         }
     }
 }

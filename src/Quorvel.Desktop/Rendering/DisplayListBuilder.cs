@@ -18,6 +18,9 @@ namespace Quorvel.Desktop.Rendering;
 /// </summary>
 internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
 {
+    /// <summary>An element this transparent, its own alpha times its parents', is not drawn, nor are its children.</summary>
+    internal const float InvisibleAlpha = 0.002f;
+
     private const float LineHeight = 1.18f;
     private readonly Stack<(WorldRect Area, PixelRect Pixels)> _clips = new();
     private List<DrawCommand> _commands = [];
@@ -49,7 +52,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
             alpha *= group.Alpha;
         }
 
-        if (alpha <= 0.002f || element.VisualScale <= 0f)
+        if (alpha <= InvisibleAlpha || element.VisualScale <= 0f)
         {
             return;
         }
