@@ -7,22 +7,29 @@ namespace Quorvel.Desktop.Window;
 /// <summary>
 /// Writes straight RGBA pixels as a PNG, made for speed: each row is stored as its difference to the row above
 /// and the rows are deflated at the fastest level. A screenshot is read by tools and people, not shipped, so a
-/// larger file is a fair price for writing it in a third of the time.
+/// larger file is a fair price for writing it in a third of the time. The pixels are asked for a band of rows at a
+/// time, so a picture the size of the screen is never held whole.
 /// </summary>
 internal static class PngWriter
 {
+    /// <summary>Rows asked for at a time.</summary>
+    public const int BandRows = 32;
+
     private const byte UpFilter = 2;
     private static readonly byte[] _signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private static readonly uint[] _crcTable = MakeCrcTable();
 
-    public static void Write(Stream output, int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>
+    /// Fills <paramref name="into"/> with the rows from <paramref name="top"/> down, as many as it holds whole
+    /// (width * 4 bytes each, at most <see cref="BandRows"/>): straight RGBA, the top row first.
+    /// </summary>
+    public delegate void RowReader(int top, Span<byte> into);
+
+    /// <summary>Writes a picture of this size whose rows <paramref name="read"/> gives, top to bottom, each once.</summary>
+    public static void Write(Stream output, int width, int height, RowReader read)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        if (rgba.Length != (long)width * height * 4)
-        {
-            throw new ArgumentException("The pixel buffer must hold width * height * 4 bytes.", nameof(rgba));
-        }
 
         Span<byte> header = stackalloc byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
@@ -39,13 +46,19 @@ internal static class PngWriter
             var stride = width * 4;
             var line = new byte[stride + 1];
             line[0] = UpFilter;
-            ReadOnlySpan<byte> above = new byte[stride];
-            for (var y = 0; y < height; y++)
+            var band = new byte[stride * Math.Min(BandRows, height)];
+            var above = new byte[stride];
+            for (var top = 0; top < height; top += BandRows)
             {
-                var row = rgba.Slice(y * stride, stride);
-                Difference(row, above, line.AsSpan(1));
-                deflate.Write(line);
-                above = row;
+                var rows = band.AsSpan(0, stride * Math.Min(BandRows, height - top));
+                read(top, rows);
+                for (var offset = 0; offset < rows.Length; offset += stride)
+                {
+                    var row = rows.Slice(offset, stride);
+                    Difference(row, above, line.AsSpan(1));
+                    deflate.Write(line);
+                    row.CopyTo(above);
+                }
             }
         }
 

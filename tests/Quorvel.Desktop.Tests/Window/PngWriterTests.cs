@@ -11,6 +11,8 @@ public class PngWriterTests
     [InlineData(3, 2)]
     [InlineData(37, 9)]
     [InlineData(300, 4)]
+    [InlineData(5, 64)]
+    [InlineData(5, 33)]
     [InlineData(200, 300)]
     public void A_picture_written_reads_back_with_every_pixel_as_it_was(int width, int height)
     {
@@ -18,14 +20,21 @@ public class PngWriterTests
         new Random(width * 1000 + height).NextBytes(rgba);
         using var png = new MemoryStream();
 
-        PngWriter.Write(png, width, height, rgba);
+        var asked = new List<int>();
+
+        PngWriter.Write(png, width, height, (top, into) =>
+        {
+            asked.Add(top);
+            rgba.AsSpan(top * width * 4, into.Length).CopyTo(into);
+        });
 
         Assert.Equal(rgba, Decode(png.ToArray(), width, height));
+        Assert.Equal(Enumerable.Range(0, (height + PngWriter.BandRows - 1) / PngWriter.BandRows).Select(band => band * PngWriter.BandRows), asked);
     }
 
     [Fact]
-    public void Pixels_that_do_not_fill_the_size_are_refused() =>
-        Assert.Throws<ArgumentException>(() => PngWriter.Write(new MemoryStream(), 2, 2, new byte[15]));
+    public void A_picture_with_no_pixels_is_refused() =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => PngWriter.Write(new MemoryStream(), 2, 0, (_, _) => { }));
 
     private static byte[] Decode(byte[] png, int width, int height)
     {
