@@ -5,13 +5,15 @@ namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
 /// Fonts rasterised at a few pixel sizes, so text is drawn from a glyph atlas close to its screen size.
-/// The TTF comes from the system; without one, raylib's built-in font is the last resort.
+/// The TTF comes from the system; without one, raylib's built-in font is the last resort. A size no text was
+/// drawn at for a while (that of a window that closed) is let go, as the art is.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
     private static readonly int[] _sizes = [16, 24, 32, 48, 64, 96, 128];
     private static readonly int[] _codepoints = Build_codepoints();
     private readonly Dictionary<(int Size, bool Bold), Font> _fonts = [];
+    private readonly RecentUse<(int Size, bool Bold)> _use = new(TextureCache.KeepUndrawnSeconds);
     // Both files are looked up at once, off the thread that opens the window.
     private readonly Task<string?> _regularPath = Task.Run(() => FontLocator.FindFontFile(bold: false));
     private readonly Task<string?> _boldPath = Task.Run(() => FontLocator.FindFontFile(bold: true));
@@ -25,6 +27,7 @@ internal sealed class FontCache : IDisposable
     public Font Get(float pixelSize, bool bold)
     {
         var size = _sizes.FirstOrDefault(candidate => candidate >= pixelSize * Density.Value, _sizes[^1]);
+        _use.Drawn((size, bold));
         if (!_fonts.TryGetValue((size, bold), out var font))
         {
             var path = bold ? _boldPath.Result ?? _regularPath.Result : _regularPath.Result;
@@ -36,15 +39,35 @@ internal sealed class FontCache : IDisposable
         return font;
     }
 
+    /// <summary>Called after each frame, at the stage's time: the sizes not drawn at for a while go.</summary>
+    public void FrameDrawn(double stageTime)
+    {
+        foreach (var key in _use.EndFrame(stageTime))
+        {
+            if (_fonts.Remove(key, out var font))
+            {
+                Unload(font);
+            }
+        }
+    }
+
     public void Dispose()
     {
-        var builtIn = Raylib.GetFontDefault().Texture.Id;
-        foreach (var font in _fonts.Values.Where(font => font.Texture.Id != builtIn))
+        foreach (var font in _fonts.Values)
         {
-            Raylib.UnloadFont(font);
+            Unload(font);
         }
 
         _fonts.Clear();
+        _use.Clear();
+    }
+
+    private static void Unload(Font font)
+    {
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(font);
+        }
     }
 
     /// <summary>

@@ -14,6 +14,7 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
     private readonly LayeredCompositor _compositor = new();
     private float _lastScale = float.NaN;
     private double _now;
+    private double _stageTime;
 
     /// <summary>When set, the last frame showed art of an earlier window size, and should be drawn again from then on.</summary>
     public double? RedrawDueAt => textures.RedrawDueAt;
@@ -35,6 +36,7 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
     public bool Prepare(Stage stage)
     {
         _now = Raylib.GetTime();
+        _stageTime = stage.Time.UnscaledTime;
         var canvas = stage.Canvas;
         var density = ScreenDensity;
         if (canvas.ScaleFactor != _lastScale || density != textures.Density)
@@ -49,7 +51,7 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
         var changed = _compositor.Prepare(commands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), density);
         if (!changed)
         {
-            textures.FrameDrawn(_now);
+            FrameDrawn();
         }
 
         return changed;
@@ -59,10 +61,16 @@ internal sealed class StageRenderer(TextureCache textures, FontCache fonts) : ID
     public void Present()
     {
         _compositor.Present();
-        textures.FrameDrawn(_now);
+        FrameDrawn();
     }
 
     public void Dispose() => _compositor.Dispose();
+
+    private void FrameDrawn()
+    {
+        textures.FrameDrawn(_now, _stageTime);
+        fonts.FrameDrawn(_stageTime);
+    }
 
     private static PixelDensity ScreenDensity => PixelDensity.Of(Raylib.GetScreenWidth(), Raylib.GetRenderWidth());
 }

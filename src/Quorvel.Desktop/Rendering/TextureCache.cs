@@ -7,15 +7,17 @@ namespace Quorvel.Desktop.Rendering;
 /// Rasterised sprites as GPU textures, one per path and pixel size. Art is drawn at the size it appears
 /// on screen, so cards stay crisp at any window size. While the window scale keeps changing (the window
 /// is being resized), the textures of the earlier scale stand in, drawn scaled; the art is drawn afresh
-/// once the scale has been still for <see cref="SettleSeconds"/>.
+/// once the scale has been still for <see cref="SettleSeconds"/>. Art the screen has not shown for
+/// <see cref="KeepUndrawnSeconds"/> (that of a window that closed) is let go, and drawn afresh if it comes back.
 /// </summary>
 internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = null) : IDisposable
 {
     public const double SettleSeconds = 0.3;
+    public const double KeepUndrawnSeconds = 3;
 
     private readonly Dictionary<ArtKey, Texture2D?> _textures = [];
     private readonly Dictionary<string, Texture2D> _standIns = new(StringComparer.Ordinal);
-    private readonly HashSet<ArtKey> _usedThisFrame = [];
+    private readonly RecentUse<ArtKey> _use = new(KeepUndrawnSeconds);
     private bool _forgetUnused;
     private Texture2D? _white;
     private double _settlesAt = double.NegativeInfinity;
@@ -44,7 +46,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
     public Texture2D? Get(string path, int pixelWidth, int pixelHeight, double now)
     {
         var key = ArtKey.For(path, pixelWidth, pixelHeight, Density);
-        _usedThisFrame.Add(key);
+        _use.Drawn(key);
         if (_textures.TryGetValue(key, out var texture))
         {
             return texture;
@@ -92,11 +94,16 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
         }
 
         _textures.Clear();
+        _use.Clear();
         _settlesAt = now + SettleSeconds;
     }
 
-    /// <summary>Called after each frame: once a frame is drawn without stand-ins after the scale settled, they go.</summary>
-    public void FrameDrawn(double now)
+    /// <summary>
+    /// Called after each frame: once a frame is drawn without stand-ins after the scale settled (on the caller's
+    /// clock, <paramref name="now"/>), they go, and so does the art not drawn for <see cref="KeepUndrawnSeconds"/> of
+    /// the stage's own time, <paramref name="stageTime"/> (or, after a scene went, not in this frame).
+    /// </summary>
+    public void FrameDrawn(double now, double stageTime)
     {
         if (!_standInShown && now >= _settlesAt)
         {
@@ -109,25 +116,22 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
         _prefetched = null;
         _lastFrameHadStandIns = _standInShown;
         _standInShown = false;
-        if (_forgetUnused)
+        foreach (var key in _use.EndFrame(stageTime, allUndrawn: _forgetUnused))
         {
-            _forgetUnused = false;
-            foreach (var key in _textures.Keys.Where(key => !_usedThisFrame.Contains(key)).ToList())
+            if (_textures.Remove(key, out var texture) && texture is { } loaded)
             {
-                if (_textures.Remove(key, out var texture) && texture is { } loaded)
-                {
-                    Raylib.UnloadTexture(loaded);
-                }
+                Raylib.UnloadTexture(loaded);
             }
         }
 
-        _usedThisFrame.Clear();
+        _forgetUnused = false;
     }
 
     public void Clear()
     {
         UnloadAll(_textures.Values.OfType<Texture2D>());
         _textures.Clear();
+        _use.Clear();
         UnloadAll(_standIns.Values);
         _standIns.Clear();
     }
