@@ -1,4 +1,4 @@
-using System.Collections.Immutable;
+using System.Collections.ObjectModel;
 using System.Numerics;
 
 namespace Quorvel.Engine.Animation;
@@ -10,7 +10,7 @@ namespace Quorvel.Engine.Animation;
 /// </summary>
 public sealed class Tween
 {
-    private Tween(float duration, Easing easing, ImmutableArray<TweenTrack> tracks)
+    private Tween(float duration, Easing easing, ReadOnlyCollection<TweenTrack> tracks)
     {
         Duration = duration;
         Easing = easing;
@@ -22,7 +22,7 @@ public sealed class Tween
     /// <summary>The easing of tracks that do not choose their own.</summary>
     public Easing Easing { get; }
 
-    public ImmutableArray<TweenTrack> Tracks { get; }
+    public ReadOnlyCollection<TweenTrack> Tracks { get; }
 
     /// <summary>A tween without tracks that lasts the given number of seconds.</summary>
     public static Tween Over(float seconds, Easing easing = Easing.Linear)
@@ -32,7 +32,7 @@ public sealed class Tween
             throw new ArgumentOutOfRangeException(nameof(seconds), "A tween cannot last a negative time.");
         }
 
-        return new Tween(seconds, easing, []);
+        return new Tween(seconds, easing, ReadOnlyCollection<TweenTrack>.Empty);
     }
 
     public Tween Scale(float from, float to, Easing? easing = null) => Scale(new Vector2(from), new Vector2(to), easing);
@@ -56,6 +56,6 @@ public sealed class Tween
     public Tween Alpha(float from, float to, Easing? easing = null) =>
         With(TweenProperty.Alpha, [new Vector2(from, 0f), new Vector2(to, 0f)], easing);
 
-    private Tween With(TweenProperty property, ImmutableArray<Vector2> keys, Easing? easing) =>
-        new(Duration, Easing, Tracks.Add(new TweenTrack(property, keys, easing)));
+    private Tween With(TweenProperty property, Vector2[] keys, Easing? easing) =>
+        new(Duration, Easing, Array.AsReadOnly<TweenTrack>([.. Tracks, new TweenTrack(property, Array.AsReadOnly(keys), easing)]));
 }

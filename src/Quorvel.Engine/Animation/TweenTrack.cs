@@ -1,4 +1,4 @@
-using System.Collections.Immutable;
+using System.Collections.ObjectModel;
 using System.Numerics;
 using Quorvel.Engine.Scene;
 
@@ -10,9 +10,9 @@ namespace Quorvel.Engine.Animation;
 /// </summary>
 public sealed class TweenTrack
 {
-    internal TweenTrack(TweenProperty property, ImmutableArray<Vector2> keys, Easing? easing)
+    internal TweenTrack(TweenProperty property, ReadOnlyCollection<Vector2> keys, Easing? easing)
     {
-        if (keys.Length < 2)
+        if (keys.Count < 2)
         {
             throw new ArgumentException("A track needs at least two keys.", nameof(keys));
         }
@@ -25,7 +25,7 @@ public sealed class TweenTrack
     public TweenProperty Property { get; }
 
     /// <summary>The values; rotation and alpha use X only.</summary>
-    public ImmutableArray<Vector2> Keys { get; }
+    public ReadOnlyCollection<Vector2> Keys { get; }
 
     /// <summary>The easing of this track, or null for the tween's own.</summary>
     public Easing? Easing { get; }
@@ -33,7 +33,7 @@ public sealed class TweenTrack
     /// <summary>The value at a progress from 0 (start) to 1 (end).</summary>
     public Vector2 Sample(float progress, Easing fallback)
     {
-        var segments = Keys.Length - 1;
+        var segments = Keys.Count - 1;
         var scaled = Math.Clamp(progress, 0f, 1f) * segments;
         var segment = Math.Min((int)scaled, segments - 1);
         var eased = Ease.Evaluate(Easing ?? fallback, scaled - segment);

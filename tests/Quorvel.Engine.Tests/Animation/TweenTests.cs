@@ -49,12 +49,12 @@ public sealed class TweenTests
     [Fact]
     public void Building_on_a_shared_tween_leaves_it_unchanged()
     {
-        var before = Tweens.Appear.Tracks.Length;
+        var before = Tweens.Appear.Tracks.Count;
 
         var extended = Tweens.Appear.Rotation(0f, 90f);
 
-        Assert.Equal(before, Tweens.Appear.Tracks.Length);
-        Assert.Equal(before + 1, extended.Tracks.Length);
+        Assert.Equal(before, Tweens.Appear.Tracks.Count);
+        Assert.Equal(before + 1, extended.Tracks.Count);
         Assert.Equal(Tweens.Appear.Duration, extended.Duration);
     }
 
