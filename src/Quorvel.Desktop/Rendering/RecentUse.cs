@@ -11,16 +11,13 @@ internal sealed class RecentUse<TKey>(double keepSeconds)
     private readonly Dictionary<TKey, double> _lastDrawn = [];
     private readonly List<TKey> _gone = [];
 
-    /// <summary>How long an entry is kept without being drawn.</summary>
-    public double KeepSeconds => keepSeconds;
-
     /// <summary>Notes that the frame being made draws this entry.</summary>
     public void Drawn(TKey key) => _drawnThisFrame.Add(key);
 
     /// <summary>
-    /// Ends the frame drawn at <paramref name="now"/>: the entries that were not drawn for <see cref="KeepSeconds"/>,
-    /// or, when <paramref name="allUndrawn"/>, not in this frame, are forgotten and returned (the list is reused by
-    /// the next frame).
+    /// Ends the frame drawn at <paramref name="now"/>: the entries not drawn for the seconds they are kept, or, when
+    /// <paramref name="allUndrawn"/>, not in this frame, are forgotten and returned (the list is reused by the next
+    /// frame).
     /// </summary>
     public IReadOnlyList<TKey> EndFrame(double now, bool allUndrawn = false)
     {
