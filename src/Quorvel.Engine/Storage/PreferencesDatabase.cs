@@ -12,8 +12,25 @@ internal sealed class PreferencesDatabase : IDisposable
     private const string StringKind = "string";
 
     private readonly SqliteConnection _connection;
+    private readonly PreparedStatement _upsert;
+    private readonly PreparedStatement _delete;
+    private readonly PreparedStatement _append;
+    private readonly PreparedStatement _clearJournal;
 
-    private PreferencesDatabase(SqliteConnection connection) => _connection = connection;
+    private PreferencesDatabase(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = new(
+            connection,
+            "INSERT INTO preferences (key, kind, value) VALUES ($key, $kind, $value) " +
+            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;",
+            "$key",
+            "$kind",
+            "$value");
+        _delete = new(connection, "DELETE FROM preferences WHERE key = $key;", "$key");
+        _append = new(connection, "INSERT INTO journal (key, entry) VALUES ($key, $entry);", "$key", "$entry");
+        _clearJournal = new(connection, "DELETE FROM journal WHERE key = $key;", "$key");
+    }
 
     /// <summary>
     /// Opens (creating if needed) the file, its table and the journal table beside it (entries appended to a
@@ -68,15 +85,11 @@ internal sealed class PreferencesDatabase : IDisposable
     public void Upsert(string key, PreferenceValue value)
     {
         using var transaction = _connection.BeginTransaction();
-        using var command = _connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText =
-            "INSERT INTO preferences (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$kind", value.Kind == PreferenceKind.Int ? IntKind : StringKind);
-        command.Parameters.AddWithValue("$value", value.Kind == PreferenceKind.Int ? value.Int : value.Text);
-        command.ExecuteNonQuery();
+        _upsert.Run(
+            transaction,
+            key,
+            value.Kind == PreferenceKind.Int ? IntKind : StringKind,
+            value.Kind == PreferenceKind.Int ? value.Int : value.Text);
         ClearJournal(transaction, key);
         transaction.Commit();
     }
@@ -84,11 +97,7 @@ internal sealed class PreferencesDatabase : IDisposable
     public void Delete(string key)
     {
         using var transaction = _connection.BeginTransaction();
-        using var command = _connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = "DELETE FROM preferences WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", key);
-        command.ExecuteNonQuery();
+        _delete.Run(transaction, key);
         ClearJournal(transaction, key);
         transaction.Commit();
     }
@@ -96,12 +105,7 @@ internal sealed class PreferencesDatabase : IDisposable
     public void AppendJournal(string key, string entry)
     {
         using var transaction = _connection.BeginTransaction();
-        using var command = _connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = "INSERT INTO journal (key, entry) VALUES ($key, $entry);";
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$entry", entry);
-        command.ExecuteNonQuery();
+        _append.Run(transaction, key, entry);
         transaction.Commit();
     }
 
@@ -124,7 +128,15 @@ internal sealed class PreferencesDatabase : IDisposable
         return entries;
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        foreach (var statement in new[] { _upsert, _delete, _append, _clearJournal })
+        {
+            statement.Dispose();
+        }
+
+        _connection.Dispose();
+    }
 
     private static PreferenceValue? Decode(string? kind, object value) => (kind, value) switch
     {
@@ -134,14 +146,7 @@ internal sealed class PreferencesDatabase : IDisposable
     };
 
     /// <summary>Setting or deleting a key ends its journal, in the transaction that writes the key.</summary>
-    private void ClearJournal(SqliteTransaction transaction, string key)
-    {
-        using var command = _connection.CreateCommand();
-        command.Transaction = transaction;
-        command.CommandText = "DELETE FROM journal WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", key);
-        command.ExecuteNonQuery();
-    }
+    private void ClearJournal(SqliteTransaction transaction, string key) => _clearJournal.Run(transaction, key);
 
     private static PreferencesDatabase Connect(string dataSource, SqliteOpenMode mode, int lockTimeoutSeconds, Action<SqliteConnection> prepare)
     {
