@@ -64,6 +64,22 @@ public class SuperMoveTests
         }
     }
 
+    [Theory]
+    [InlineData(FreecellAmountType.FourFreeCell, 4, 0, 5)]
+    [InlineData(FreecellAmountType.TwoFreeCell, 2, 1, 6)]
+    [InlineData(FreecellAmountType.FourFreeCell, 0, 2, 4)]
+    [InlineData(FreecellAmountType.OneFreeCell, 0, 3, 8)]
+    public void Without_a_destination_the_limit_counts_the_empty_cells_in_play_and_every_empty_column(FreecellAmountType cells, int emptyCells, int emptyColumns, int limit)
+    {
+        var table = new FreecellTable(cells: cells);
+        var piles = Enumerable.Range(0, 8 - emptyColumns).Select(column => (table.Column(column), new[] { column }, 0))
+            .Concat(Enumerable.Range(0, (int)cells - emptyCells).Select(cell => (table.Cell(cell), new[] { 20 + cell }, 0)));
+
+        table.Arrange([.. piles]);
+
+        Assert.Equal(limit, table.Logic.GetSuperMovesAmount());
+    }
+
     [Fact]
     public void With_one_cell_in_play_the_hidden_cells_carry_nothing()
     {
