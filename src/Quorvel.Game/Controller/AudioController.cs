@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Services;
@@ -61,22 +62,28 @@ public sealed class AudioController : Component
         PlayInternal((AudioType)audioClipIndex);
     }
 
-    /// <summary>Plays a kind named exactly or by number; any other text plays the button click.</summary>
+    /// <summary>Plays a kind named exactly or by number; any other text (a list of names too) plays the button click.</summary>
     public void Play(string audioClipName)
     {
-        if (Enum.TryParse<AudioType>(audioClipName, ignoreCase: false, out var type))
+        if (Enum.IsDefined(typeof(AudioType), audioClipName))
         {
-            if (!Enum.IsDefined(type))
-            {
-                Stage.Log.Error("Index " + audioClipName + " is not defined in enum AudioType");
-                return;
-            }
-
-            PlayInternal(type);
+            PlayInternal(Enum.Parse<AudioType>(audioClipName));
             return;
         }
 
-        PlayInternal(AudioType.ButtonClick);
+        if (!BigInteger.TryParse(audioClipName, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            PlayInternal(AudioType.ButtonClick);
+            return;
+        }
+
+        if (number < int.MinValue || number > int.MaxValue || !Enum.IsDefined(typeof(AudioType), (int)number))
+        {
+            Stage.Log.Error("Index " + audioClipName + " is not defined in enum AudioType");
+            return;
+        }
+
+        PlayInternal((AudioType)(int)number);
     }
 
     public void Play(AudioType type) => PlayInternal(type);

@@ -96,7 +96,7 @@ public sealed class CardShirtManager : Component
         }
     }
 
-    private void InitializeButtons()
+    public void InitializeButtons()
     {
         foreach (var entry in CardBackVisual.Elements)
         {
@@ -114,14 +114,14 @@ public sealed class CardShirtManager : Component
         }
     }
 
-    private void SetImageObjects()
+    public void SetImageObjects()
     {
         InitVisual(BackgroundVisual);
         InitVisual(CardBackVisual);
         InitVisual(CardFrontVisual);
     }
 
-    private static void InitVisual(GameVisual visual)
+    public void InitVisual(GameVisual visual)
     {
         for (var i = 0; i < visual.Elements.Count; i++)
         {
@@ -133,14 +133,14 @@ public sealed class CardShirtManager : Component
         }
     }
 
-    private void GetSettings()
+    public void GetSettings()
     {
         GetVisualSettings(BackgroundVisual);
         GetVisualSettings(CardBackVisual);
         GetVisualSettings(CardFrontVisual);
     }
 
-    private void GetVisualSettings(GameVisual visual)
+    public void GetVisualSettings(GameVisual visual)
     {
         var preferences = Stage.Services.Preferences;
         if (!preferences.HasKey(visual.SaveName))

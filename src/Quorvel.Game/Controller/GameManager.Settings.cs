@@ -29,7 +29,7 @@ public sealed partial class GameManager
     public void OnClickSettingLayerCloseBtn() => Windows.Close(_settingLayer, () =>
     {
         _settingLayer.SetActive(false);
-        _cardLayer.SetActive(!_statisticLayer.ActiveSelf && !_ruleLayer.ActiveSelf);
+        ShowTableUnlessRulesOrStatistics();
     });
 
     public void OnClickSettingLayerRuleBtn() => LeaveSettingsFor(nameof(OnRuleAppearing), OnRuleAppearing);
@@ -131,6 +131,9 @@ public sealed partial class GameManager
         OnClickSettingLayerCloseBtn();
         ScheduleCall(callName, WindowPresenter.CloseDelaySeconds, open);
     }));
+
+    /// <summary>Shows the card layer, or keeps it hidden while the rules or statistics window is shown.</summary>
+    private void ShowTableUnlessRulesOrStatistics() => _cardLayer.SetActive(!_statisticLayer.ActiveSelf && !_ruleLayer.ActiveSelf);
 
     private void ShowOverHiddenTable(Element window)
     {

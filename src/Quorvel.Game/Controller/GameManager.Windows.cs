@@ -77,9 +77,14 @@ public sealed partial class GameManager
 
     public void OnClickModalClose() => Windows.CloseToTable(_gameLayer);
 
+    /// <summary>Deals at once; once the win window has closed, the table comes back unless the rules or statistics window has been opened meanwhile.</summary>
     public void OnClickWinNewGame() => _winnableDeals.DealWhenReady(() =>
     {
-        Windows.CloseToTable(_winLayer);
+        Windows.Close(_winLayer, () =>
+        {
+            _winLayer.SetActive(false);
+            ShowTableUnlessRulesOrStatistics();
+        });
         _cardLogic.Shuffle(false);
         _statistics.PlayedGames?.Invoke();
     });

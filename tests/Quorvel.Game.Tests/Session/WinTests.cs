@@ -91,6 +91,30 @@ public class WinTests
         Assert.Equal((0, 0), (table.Game.StepCount, table.Game.ScoreCount));
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("StatisticsButton", false)]
+    [InlineData("RulesButton", false)]
+    public void After_the_win_windows_new_game_the_table_stays_hidden_under_a_window_opened_while_it_closed(string? opened, bool tableShown)
+    {
+        var table = NearlyWon();
+        Win(table, 0);
+        table.Wait(1f);
+
+        table.Click("WinWindow", "NewGameButton");
+        if (opened is not null)
+        {
+            table.Click("BottomBar", opened);
+        }
+
+        table.WaitForWindow();
+
+        Assert.False(table.Find("WinWindow").ActiveSelf);
+        Assert.Equal(tableShown, table.Find("CardLayer").ActiveSelf);
+        Assert.Equal(opened == "StatisticsButton", table.Find("StatisticsWindow").ActiveSelf);
+        Assert.Equal(opened == "RulesButton", table.Find("RulesWindow").ActiveSelf);
+    }
+
     private static KlondikeTable NearlyWon(IPreferences? preferences = null)
     {
         var table = new KlondikeTable(preferences: preferences);

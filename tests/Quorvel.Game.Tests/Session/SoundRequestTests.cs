@@ -1,0 +1,53 @@
+using Quorvel.Controller;
+using Quorvel.Engine.Services;
+
+namespace Quorvel.Game.Tests.Session;
+
+/// <summary>Sounds asked for by number or by name, as the scene's controls ask for them.</summary>
+public class SoundRequestTests
+{
+    [Theory]
+    [InlineData("Hint", "hint", null)]
+    [InlineData("7", "hint", null)]
+    [InlineData("MoveToAce", "move_to_ace_1", null)]
+    [InlineData("hint", "button_click", null)]
+    [InlineData("", "button_click", null)]
+    [InlineData("Hint,Move", "button_click", null)]
+    [InlineData("Error, Move", "button_click", null)]
+    [InlineData("11", null, "Index 11 is not defined in enum AudioType")]
+    [InlineData("-1", null, "Index -1 is not defined in enum AudioType")]
+    [InlineData("99999999999", null, "Index 99999999999 is not defined in enum AudioType")]
+    public void A_sound_asked_for_by_name_plays_its_kind_a_number_of_no_kind_logs_an_error_and_any_other_text_clicks(string name, string? played, string? error)
+    {
+        var (table, audio, log) = Player();
+
+        audio.Play(name);
+
+        Assert.Equal(played is null ? [] : [played], table.SoundNames);
+        Assert.Equal(error is null ? [] : [error], log.Messages(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(6, "win", null)]
+    [InlineData(0, "button_click", null)]
+    [InlineData(10, null, "Index 10 is not defined in enum AudioType")]
+    [InlineData(-1, null, "Index -1 is not defined in enum AudioType")]
+    public void A_sound_asked_for_by_number_plays_its_kind_or_logs_an_error(int number, string? played, string? error)
+    {
+        var (table, audio, log) = Player();
+
+        audio.Play(number);
+
+        Assert.Equal(played is null ? [] : [played], table.SoundNames);
+        Assert.Equal(error is null ? [] : [error], log.Messages(LogLevel.Error));
+    }
+
+    private static (KlondikeTable Table, AudioController Audio, MemoryLog Log) Player()
+    {
+        var log = new MemoryLog();
+        var table = new KlondikeTable(log: log);
+        table.Wait(1.5f);
+        table.Sounds.Clear();
+        return (table, table.Stage.Scenes.FindComponent<AudioController>()!, log);
+    }
+}
