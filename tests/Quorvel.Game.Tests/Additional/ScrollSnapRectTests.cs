@@ -68,6 +68,23 @@ public sealed class ScrollSnapRectTests
     }
 
     [Theory]
+    [InlineData(0, -150f, 1, 1)]
+    [InlineData(0, -150f, 3, 1)]
+    [InlineData(1, 150f, 1, 0)]
+    [InlineData(1, 150f, 2, 0)]
+    public void A_quick_swipe_turns_the_page_however_few_movements_the_pointer_reports_it_in(int startPage, float dragX, int movements, int expectedPage)
+    {
+        _pager.Snap.startingPage = startPage;
+        _pointer.Frame();
+
+        _pointer.Drag(Right, Right + new Vector2(dragX, 0f), movements);
+        _pointer.Wait(2f);
+
+        Assert.Equal(expectedPage, _pager.Snap.CurrentPage);
+        Assert.Equal(_pager.Snap.PagePositions[expectedPage], ContentPosition);
+    }
+
+    [Theory]
     [InlineData(7, 2, true, false)]
     [InlineData(-3, 0, false, true)]
     [InlineData(1, 1, true, true)]

@@ -141,19 +141,27 @@ public sealed class ScrollSnapRect : Component, IBeginDragHandler, IDragHandler,
     {
         _lerp = false;
         _dragging = false;
+
+        // Input is dispatched before the frame's set-up, so a drag can reach a pager that is not set up yet:
+        // a gesture whose start it did not see counts as slow and comes to rest on the nearest page.
+        if (!IsStarted)
+        {
+            _timeStamp = double.NegativeInfinity;
+            return;
+        }
+
+        // The scroll view moves the content on the drag event that comes with this one, by all the pointer
+        // has moved since the press: the gesture's start is where the content is now.
+        _timeStamp = Stage.Time.UnscaledTime;
+        _startPosition = _container.AnchoredPosition;
     }
 
     public void OnDrag(PointerEvent pointer)
     {
-        // Input is dispatched before the frame's set-up, so a drag can reach a pager that is not set up yet.
-        if (!IsStarted || _dragging)
+        if (IsStarted)
         {
-            return;
+            _dragging = true;
         }
-
-        _dragging = true;
-        _timeStamp = Stage.Time.UnscaledTime;
-        _startPosition = _container.AnchoredPosition;
     }
 
     public void OnEndDrag(PointerEvent pointer)
