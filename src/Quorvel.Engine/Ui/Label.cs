@@ -29,7 +29,12 @@ public sealed class Label : Graphic
             }
 
             _text = text;
-            Element?.Stage?.MarkChanged();
+
+            // A hidden label draws nothing, so its new text needs no frame; showing it asks for one.
+            if (Element is { ActiveInHierarchy: true } element)
+            {
+                element.Stage?.MarkChanged();
+            }
         }
     }
 

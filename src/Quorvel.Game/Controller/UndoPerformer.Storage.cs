@@ -42,18 +42,24 @@ public abstract partial class UndoPerformer
     /// <summary>
     /// Rebuilds the table, the game's setting, the undo history and the undo count from the stored game; the
     /// temporary snapshots written for the save are dropped. Expects a table just set up by
-    /// <see cref="CardLogic.InitCardLogic"/>. False, with the table untouched, when there is nothing to resume.
+    /// <see cref="CardLogic.InitCardLogic"/>. False, with the table untouched, when there is nothing to resume:
+    /// no record that fits, or one without snapshots, which still becomes this performer's record.
     /// </summary>
     public bool LoadGame()
     {
         var record = ReadStoredGame();
-        if (record is not { States.Count: > 0 })
+        if (record is null)
         {
             return false;
         }
 
         StatesData = record;
         CardLogicComponent.Redo.Clear();
+        if (record.States.Count == 0)
+        {
+            return false;
+        }
+
         GatherCardsOnStock();
         _hintComponent.IsHintWasUsed = false;
         CardLogicComponent.IsNeedResetPack = false;

@@ -40,10 +40,7 @@ public sealed partial class StatisticsController
         _streaks.Remove(key);
         _lastGames.Remove(key);
         ShowViewed();
-        if (GameVersionText is not null)
-        {
-            GameVersionText.Text = "GAME VERSION V." + GetGameVersion();
-        }
+        GameVersion = GetGameVersion();
     }
 
     /// <summary>

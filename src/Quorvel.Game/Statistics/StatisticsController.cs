@@ -143,6 +143,7 @@ public sealed partial class StatisticsController : Component
             _lastTime = now;
             played.GameTimeAmount = Add(played.GameTimeAmount, 1);
             SaveStatisticInPrefs();
+            Show(GameTimeAmountText, GameStatistics.ConvertLongToTimeFormat(played.GameTimeAmount));
         }
 
         // A still table runs few frames: ask for the one that counts the next second.

@@ -98,6 +98,44 @@ public class StatisticsTests
         Assert.Equal(resumed + 1, table.Statistics.Played!.GameTimeAmount);
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_time_played_shown_follows_each_counted_second_while_the_window_is_open(string scene)
+    {
+        var clock = new WallClock();
+        var table = new SceneDriver(scene, app: clock.Services);
+        table.Click("TopBar", "SettingsButton");
+        table.Click("SettingsWindow", "StatisticsButton");
+        table.WaitForWindow();
+        table.WaitForWindow();
+        var counted = table.Statistics.GameTimeAmount;
+
+        clock.Seconds = 3725;
+        table.Wait(0.1f);
+
+        Assert.Equal(counted + 1, table.Statistics.GameTimeAmount);
+        Assert.Equal(GameStatistics.ConvertLongToTimeFormat(counted + 1), table.TextAt("StatisticsWindow", "Time playedValue"));
+        Assert.StartsWith($"{counted + 1}/", table.Preferences.GetString(table.Logic.StatisticsKeys[0]), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_figure_set_on_the_controller_is_shown_at_once_on_its_label()
+    {
+        var table = new SceneDriver("Spider");
+        var statistics = table.Statistics;
+
+        statistics.BestGameTime = 95;
+        statistics.BestGameMoves = 120;
+        statistics.PlayedGamesAmount = 7;
+        statistics.GameVersion = "2.5";
+
+        Assert.Equal(
+            ("00:01:35", "120", "7", "GAME VERSION V.2.5"),
+            (table.TextAt("StatisticsWindow", "Best timeValue"), table.TextAt("StatisticsWindow", "Fewest movesValue"),
+             table.TextAt("StatisticsWindow", "Games playedValue"), table.TextAt("StatisticsWindow", "Version")));
+        Assert.Equal((95L, 7), (statistics.Played!.BestGameTime, statistics.Played.PlayedGamesAmount));
+    }
+
     [Fact]
     public void A_draw_three_game_counts_under_the_draw_three_key_and_never_under_the_other()
     {

@@ -1,3 +1,4 @@
+using Quorvel.Controller.Klondike;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
 using Quorvel.Model.Enum;
@@ -141,6 +142,28 @@ public sealed class SaveResumeTests : IDisposable
 
         afterCrash.Undo.DeleteLastGame();
         Assert.False(afterCrash.Preferences.HasKey(SessionSteps.Key));
+    }
+
+    [Fact]
+    public void A_stored_record_without_snapshots_is_no_stored_game_and_loading_it_takes_the_record_but_leaves_the_table()
+    {
+        var empty = RecordSerializer.Write(new KlondikeUndoData { Time = 50, Steps = 3, Score = 7, Rule = DeckRule.THREE_RULE });
+        var preferences = new MemoryPreferences();
+        preferences.SetString(SessionSteps.Key, empty);
+
+        var table = new KlondikeTable(preferences: preferences);
+        Assert.False(SessionSteps.IsShown(table, "ContinueWindow"));
+        Assert.Equal(24, table.Stock.CardsCount);
+
+        preferences.SetString(SessionSteps.Key, empty);
+        var view = TableView.Of(table.Logic);
+        Assert.False(table.Undo.IsHasGame());
+        Assert.False(table.Undo.LoadGame());
+
+        var record = (KlondikeUndoData)table.Undo.StatesData;
+        Assert.Equal((50, 3, 7, DeckRule.THREE_RULE, 0), (record.Time, record.Steps, record.Score, record.Rule, record.States.Count));
+        Assert.Equal(view, TableView.Of(table.Logic));
+        Assert.Equal(DeckRule.ONE_RULE, table.Logic.CurrentRule);
     }
 
     [Fact]
