@@ -114,22 +114,24 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
 
     public virtual void OnEndDrag(PointerEvent pointer)
     {
-        if (DragRefused)
+        // A drag refused since it began (an undo turned the card down, auto-complete started) still ends,
+        // without a drop: otherwise the card would stay held, with its star trail, for good.
+        var refused = DragRefused;
+        if (refused && !_isDragging)
         {
             return;
         }
 
         Element.SetSiblingIndex(IndexZ);
-        _lastMousePosition = Vector2.Zero;
-        StopRoutine(_particleRoutine);
-        _particleRoutine = null;
-        CardLogicComponent.ParticleStars?.Stop();
-        var motion = CardLogicComponent.Motion;
-        motion.Settle();
-        using (motion.Change())
+        LetGo();
+        using (CardLogicComponent.Motion.Change())
         {
             // A card the drop handling did not take glides back to its place.
-            CardLogicComponent.Drop(this);
+            if (!refused)
+            {
+                CardLogicComponent.Drop(this);
+            }
+
             Deck?.UpdateCardsPosition(false);
         }
 
@@ -222,6 +224,26 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
     public void SetPosition(Vector2 position) => Element.WorldPosition = position;
 
     protected override void Start() => IndexZ = Element.SiblingIndex;
+
+    /// <summary>A card hidden while held (an undo laid it under the stock, a window hid the table) is told of no release.</summary>
+    protected override void OnDisable()
+    {
+        if (_isDragging)
+        {
+            LetGo();
+            _isDragging = false;
+        }
+    }
+
+    /// <summary>Ends what a drag started: the star trail and the lift.</summary>
+    private void LetGo()
+    {
+        _lastMousePosition = Vector2.Zero;
+        StopRoutine(_particleRoutine);
+        _particleRoutine = null;
+        CardLogicComponent.ParticleStars?.Stop();
+        CardLogicComponent.Motion.Settle();
+    }
 
     /// <summary>Starts the star trail a moment after a drag began, so a very short drag shows none.</summary>
     private IEnumerator ActivateParticle()

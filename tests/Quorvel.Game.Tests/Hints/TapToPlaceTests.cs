@@ -59,6 +59,7 @@ public class TapToPlaceTests
     [InlineData(47)] // the diamond nine under the heart two, face up but not draggable
     [InlineData(46)] // the diamond eight, with nowhere to go
     [InlineData(18)] // the heart six, with nowhere to go
+    [InlineData(1)] // the spade two, top card of its foundation: a candidate, never a hint
     public void A_tap_on_a_card_without_a_move_plays_the_error_sound_writes_a_warning_and_moves_nothing(int tapped)
     {
         var log = new MemoryLog();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Controller;
+using Quorvel.Engine.Input;
 
 namespace Quorvel.Game.Tests.Klondike;
 
@@ -149,6 +150,47 @@ public class KlondikeDropTests
         Assert.Same(table.Column(0), card.Deck);
         Assert.Equal(from, card.Element.WorldPosition);
         Assert.Equal(0, table.Game.StepCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_drag_refused_halfway_still_ends_on_release_without_a_move(bool undoMidDrag)
+    {
+        var table = new KlondikeTable();
+        table.Arrange((table.Column(0), KlondikeTable.Cards("9D 6C"), 1), (table.Column(3), KlondikeTable.Cards("2S 7H"), 1), (table.Column(5), KlondikeTable.Cards("10S"), 0));
+        table.Drag(table.Card("6C"), table.Column(3));
+        var card = table.Card("9D");
+        var start = table.GrabPoint(card);
+        var over = table.Column(5).GetTopCard()!.Element.WorldPosition + (start - card.Element.WorldPosition);
+        table.Pointer.Press(start);
+        table.Pointer.MoveTo(start + new Vector2(20f, -20f));
+        table.Pointer.MoveTo(Vector2.Lerp(start, over, 0.5f));
+        table.Wait(0.2f);
+
+        // Undo gives the held card object the identity of a face-down stock card; auto-complete refuses every drag.
+        if (undoMidDrag)
+        {
+            table.Pointer.Key(Key.Z, KeyModifiers.Control);
+        }
+        else
+        {
+            table.Logic.AutoCompleteComponent.IsAutoCompleteActive = true;
+        }
+
+        var steps = table.Game.StepCount;
+        table.Pointer.MoveTo(over);
+        table.Pointer.Release(over);
+
+        Assert.False(card.IsDragging);
+        Assert.False(table.Logic.IsCardHeld);
+        Assert.False(table.Logic.ParticleStars!.IsPlaying);
+        Assert.Null(table.Logic.Motion.Lifted);
+        Assert.Equal(["10S"], KlondikeTable.Text(table.Column(5).CardsArray).Split(' '));
+        Assert.Equal(steps, table.Game.StepCount);
+        var laidOut = card.Element.WorldPosition;
+        card.Deck!.UpdateCardsPosition(false);
+        Assert.Equal(laidOut, card.Element.WorldPosition);
     }
 
     [Fact]

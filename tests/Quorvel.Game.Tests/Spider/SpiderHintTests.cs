@@ -33,6 +33,27 @@ public class SpiderHintTests
     }
 
     [Fact]
+    public void A_card_taken_off_a_six_goes_back_to_it_only_once_no_unvisited_column_takes_it()
+    {
+        var table = new SpiderTable();
+        table.Arrange(
+            [(table.Column(0), SpiderTable.Blocks("6.0 5.1"), 0),
+            (table.Column(1), SpiderTable.Blocks("6.2"), 0),
+            (table.Column(2), SpiderTable.Blocks("6.3"), 0),
+            .. Enumerable.Range(3, 7).Select(i => (table.Column(i), SpiderTable.Blocks($"9.{i % 8}"), 0))]);
+        var five = table.Card(1, 5);
+        var visited = new List<int>();
+
+        for (var tap = 0; tap < 5; tap++)
+        {
+            table.TapToPlace(five);
+            visited.Add(Array.IndexOf(table.Logic.BottomDeckArray, five.Deck));
+        }
+
+        Assert.Equal([1, 2, 0, 1, 2], visited);
+    }
+
+    [Fact]
     public void A_tap_on_another_card_between_two_taps_starts_a_new_series()
     {
         var table = FiveAndThreeSixes();

@@ -13,8 +13,8 @@ namespace Quorvel.Controller.Spider;
 /// </summary>
 public sealed class SpiderHintManager : HintManager
 {
-    private Card? _seriesCard;
-    private List<Deck>? _seriesPiles;
+    /// <summary>The card of the current series of taps and the piles it has stood in during the series.</summary>
+    private KeyValuePair<Card?, List<Deck>?> _lastHintCard;
 
     public override void GenerateHints(bool isAutoComplete)
     {
@@ -38,24 +38,22 @@ public sealed class SpiderHintManager : HintManager
     /// <summary>The tapped card's next column in its series of taps (see the class summary); negative when it has none.</summary>
     protected override int ChooseHintOfTappedCard(List<HintElement> list, Card tapped)
     {
-        if (_seriesCard is not null && _seriesCard != tapped)
+        if (_lastHintCard.Key is { } previous && previous != tapped)
         {
             EndSeries();
         }
 
-        var visited = _seriesPiles;
+        var visited = _lastHintCard.Value;
         var index = list.FindIndex(hint => hint.HintCard == tapped && (visited is null || !visited.Contains(hint.DestinationDeck)));
         if (index >= 0)
         {
-            if (_seriesCard is null)
+            if (_lastHintCard.Value is not { } piles)
             {
-                _seriesCard = tapped;
-                _seriesPiles = [];
+                _lastHintCard = new(tapped, [tapped.Deck!]);
             }
-
-            if (!_seriesPiles!.Contains(tapped.Deck!))
+            else if (!piles.Contains(tapped.Deck!))
             {
-                _seriesPiles.Add(tapped.Deck!);
+                piles.Add(tapped.Deck!);
             }
 
             return index;
@@ -123,9 +121,5 @@ public sealed class SpiderHintManager : HintManager
         return destination.AcceptCard(card) ? fit : null;
     }
 
-    private void EndSeries()
-    {
-        _seriesCard = null;
-        _seriesPiles = null;
-    }
+    private void EndSeries() => _lastHintCard = default;
 }
