@@ -1,4 +1,3 @@
-using Quorvel.Controller;
 using Quorvel.Controller.Freecell;
 using Quorvel.Engine.Services;
 using Quorvel.Game.Testing;

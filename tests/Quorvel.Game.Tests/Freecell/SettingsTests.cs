@@ -1,4 +1,4 @@
-using Quorvel.Controller;
+using Quorvel.Controller.Freecell;
 
 namespace Quorvel.Game.Tests.Freecell;
 

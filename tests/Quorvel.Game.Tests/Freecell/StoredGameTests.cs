@@ -1,4 +1,3 @@
-using Quorvel.Controller;
 using Quorvel.Controller.Freecell;
 using Quorvel.Engine.Storage;
 using Quorvel.Game.Tests.Undo;

@@ -1,4 +1,5 @@
 using Quorvel.Controller;
+using Quorvel.Controller.Freecell;
 
 namespace Quorvel.Game.Tests.Freecell;
 

@@ -1,4 +1,4 @@
-namespace Quorvel.Controller;
+namespace Quorvel.Controller.Freecell;
 
 /// <summary>How many free cells a Freecell game plays with; the value is the count.</summary>
 public enum FreecellAmountType
