@@ -1,4 +1,4 @@
-using Quorvel.Controller.Freecell;
+using Quorvel.Controller;
 
 namespace Quorvel.Game.Tests.Freecell;
 
@@ -42,6 +42,26 @@ public class SettingsTests
         Assert.Equal(12 + cells, table.Logic.AllDeckArray.Length);
         Assert.Equal(Enumerable.Range(0, 4).Select(cell => cell < cells), table.Logic.FreecellDeckArray.Select(cell => cell.Element.ActiveSelf));
         Assert.Equal(cells + 1, table.Logic.GetSuperMovesAmount(table.Column(0)));
+    }
+
+    [Theory]
+    [InlineData(new[] { FreecellAmountType.OneFreeCell }, FreecellAmountType.OneFreeCell)]
+    [InlineData(new[] { FreecellAmountType.TwoFreeCell, FreecellAmountType.FourFreeCell }, FreecellAmountType.FourFreeCell)]
+    public void The_count_chosen_last_while_the_new_game_window_is_open_is_the_one_dealt(FreecellAmountType[] chosen, FreecellAmountType expected)
+    {
+        var table = new FreecellTable();
+        table.Click("TopBar", "NewGameButton");
+        foreach (var cells in chosen)
+        {
+            table.Logic.ChangeFreecellAmountTypeByToggle(cells);
+        }
+
+        Assert.Equal(FreecellAmountType.FourFreeCell, table.Logic.CurrentFreecellAmountType);
+        table.Click("NewGameWindow", "RandomButton");
+        table.WaitForWindow();
+
+        Assert.Equal(expected, table.Logic.CurrentFreecellAmountType);
+        Assert.Equal(12 + (int)expected, table.Logic.AllDeckArray.Length);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Quorvel.Controller;
-using Quorvel.Controller.Freecell;
 
 namespace Quorvel.Game.Tests.Freecell;
 
@@ -63,6 +62,22 @@ public class SuperMoveTests
             Assert.Equal(length <= limit ? target : table.Column(0), card.Deck);
             Assert.Equal(length <= limit ? 13 - length : 13, table.Column(0).CardsCount);
         }
+    }
+
+    [Theory]
+    [InlineData(FreecellAmountType.FourFreeCell, 4, 0, 5)]
+    [InlineData(FreecellAmountType.TwoFreeCell, 2, 1, 6)]
+    [InlineData(FreecellAmountType.FourFreeCell, 0, 2, 4)]
+    [InlineData(FreecellAmountType.OneFreeCell, 0, 3, 8)]
+    public void Without_a_destination_the_limit_counts_the_empty_cells_in_play_and_every_empty_column(FreecellAmountType cells, int emptyCells, int emptyColumns, int limit)
+    {
+        var table = new FreecellTable(cells: cells);
+        var piles = Enumerable.Range(0, 8 - emptyColumns).Select(column => (table.Column(column), new[] { column }, 0))
+            .Concat(Enumerable.Range(0, (int)cells - emptyCells).Select(cell => (table.Cell(cell), new[] { 20 + cell }, 0)));
+
+        table.Arrange([.. piles]);
+
+        Assert.Equal(limit, table.Logic.GetSuperMovesAmount());
     }
 
     [Fact]

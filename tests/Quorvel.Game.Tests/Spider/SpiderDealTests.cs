@@ -77,6 +77,25 @@ public class SpiderDealTests
     }
 
     [Theory]
+    [InlineData(new[] { SpiderSuitsType.FourSuits }, SpiderSuitsType.FourSuits)]
+    [InlineData(new[] { SpiderSuitsType.TwoSuits, SpiderSuitsType.OneSuit }, SpiderSuitsType.OneSuit)]
+    public void The_suit_count_chosen_last_while_the_new_game_window_is_open_is_the_one_dealt(SpiderSuitsType[] chosen, SpiderSuitsType expected)
+    {
+        var table = new SpiderTable(suits: SpiderSuitsType.OneSuit);
+        table.Click("TopBar", "NewGameButton");
+        foreach (var suits in chosen)
+        {
+            table.Logic.ChangeSuitsTypeByToggle(suits);
+        }
+
+        Assert.Equal(SpiderSuitsType.OneSuit, table.Logic.CurrentSpiderSuitsType);
+        table.Click("NewGameWindow", "RandomButton");
+        table.WaitForWindow();
+
+        Assert.Equal(expected, table.Logic.CurrentSpiderSuitsType);
+    }
+
+    [Theory]
     [InlineData(Model.Enum.HandOrientation.RIGHT)]
     [InlineData(Model.Enum.HandOrientation.LEFT)]
     public void Every_pile_and_every_group_of_the_stock_lies_on_the_table_apart_from_the_others_for_either_hand(Model.Enum.HandOrientation hand)

@@ -75,7 +75,7 @@ public sealed partial class FreecellCardLogic
     /// <summary>The switch turned on names the value of the next game.</summary>
     public override void SubscribeEvents()
     {
-        AmountToggles.Subscribe(amount => TempFreecellAmountType = amount);
+        AmountToggles.Subscribe(ChangeFreecellAmountTypeByToggle);
         DifficultyToggles.Subscribe(ChangeFreecellDifficultyTypeByToggle);
     }
 
@@ -84,6 +84,12 @@ public sealed partial class FreecellCardLogic
         AmountToggles.Unsubscribe();
         DifficultyToggles.Unsubscribe();
     }
+
+    /// <summary>
+    /// Chooses the free-cell count of the next game, the current one included: a switch turned back to the count
+    /// on the table takes back a choice made before.
+    /// </summary>
+    public void ChangeFreecellAmountTypeByToggle(FreecellAmountType type) => TempFreecellAmountType = type;
 
     /// <summary>Easy sets four cells and locks the count switches; Random unlocks them and keeps the count chosen.</summary>
     public void ChangeFreecellDifficultyTypeByToggle(FreecellDifficultyType type)

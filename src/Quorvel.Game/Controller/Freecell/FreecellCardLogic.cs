@@ -103,8 +103,11 @@ public sealed partial class FreecellCardLogic : CardLogic
     {
     }
 
-    /// <summary>The longest run that may move onto the pile now (the destination matters only when it is an empty column).</summary>
-    public int GetSuperMovesAmount(Deck destination)
+    /// <summary>
+    /// The longest run that may move onto the pile now (the destination matters only when it is an empty
+    /// column); without a destination, the longest run that may move onto a column holding cards.
+    /// </summary>
+    public int GetSuperMovesAmount(Deck? destination = null)
     {
         var emptyCells = 0;
         var emptyColumns = 0;

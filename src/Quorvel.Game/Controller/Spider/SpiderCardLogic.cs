@@ -81,8 +81,14 @@ public sealed class SpiderCardLogic : CardLogic
         _ => TempSuitsType,
     };
 
-    /// <summary>The switch turned on names the suit count of the next game, the current one included.</summary>
-    public override void SubscribeEvents() => SuitToggles.Subscribe(suits => TempSuitsType = suits);
+    /// <summary>The switch turned on names the suit count of the next game.</summary>
+    public override void SubscribeEvents() => SuitToggles.Subscribe(ChangeSuitsTypeByToggle);
+
+    /// <summary>
+    /// Chooses the suit count of the next game, the current one included: a switch turned back to the count on
+    /// the table takes back a choice made before.
+    /// </summary>
+    public void ChangeSuitsTypeByToggle(SpiderSuitsType type) => TempSuitsType = type;
 
     public override void UnsubscribeEvents() => SuitToggles.Unsubscribe();
 
