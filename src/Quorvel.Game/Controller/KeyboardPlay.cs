@@ -9,7 +9,8 @@ namespace Quorvel.Controller;
 /// the cards that can be picked up; Enter picks up the card under it with the cards on it (or draws, on the
 /// stock), the arrows then carry it to another pile and a second Enter lets it go there through the same
 /// drop handling as a drag; Escape puts it back. Held cards look as they do in a drag: lifted, with the piles
-/// that would take them lit. Keys do nothing while a window covers the table.
+/// that would take them lit. Keys do nothing while a window covers the table, and only Ctrl+Q works while
+/// the pointer holds cards.
 /// </summary>
 public sealed partial class KeyboardPlay : Component
 {
@@ -62,6 +63,22 @@ public sealed partial class KeyboardPlay : Component
         }
 
         var input = Stage.Input;
+        if (input.GetKeyDown(Key.Q, KeyModifiers.Control))
+        {
+            Stage.Services.App.Quit();
+        }
+        else if (!CardLogicComponent.IsCardHeld)
+        {
+            // Cards held by the pointer keep the table as it is until they are let go.
+            Play(input);
+        }
+
+        KeepCursorOnTable();
+    }
+
+    /// <summary>The shortcuts that change the table, then the cursor keys.</summary>
+    private void Play(InputState input)
+    {
         if (input.GetKeyDown(Key.Z, KeyModifiers.Control))
         {
             CancelHold();
@@ -77,10 +94,6 @@ public sealed partial class KeyboardPlay : Component
             CancelHold();
             GameManagerComponent.OnClickPlayBtn();
         }
-        else if (input.GetKeyDown(Key.Q, KeyModifiers.Control))
-        {
-            Stage.Services.App.Quit();
-        }
         else if (input.GetKeyDown(Key.H))
         {
             CancelHold();
@@ -94,8 +107,6 @@ public sealed partial class KeyboardPlay : Component
         {
             Navigate(input);
         }
-
-        KeepCursorOnTable();
     }
 
     private void Navigate(InputState input)

@@ -168,10 +168,11 @@ public class KlondikeDropTests
         table.Pointer.MoveTo(Vector2.Lerp(start, over, 0.5f));
         table.Wait(0.2f);
 
-        // Undo gives the held card object the identity of a face-down stock card; auto-complete refuses every drag.
+        // An undo (a second finger on its button) gives the held card object the identity of a face-down stock
+        // card; auto-complete refuses every drag.
         if (undoMidDrag)
         {
-            table.Pointer.Key(Key.Z, KeyModifiers.Control);
+            table.Undo.Undo();
         }
         else
         {
@@ -191,6 +192,49 @@ public class KlondikeDropTests
         var laidOut = card.Element.WorldPosition;
         card.Deck!.UpdateCardsPosition(false);
         Assert.Equal(laidOut, card.Element.WorldPosition);
+    }
+
+    [Theory]
+    [InlineData(Key.Z, KeyModifiers.Control)]
+    [InlineData(Key.Y, KeyModifiers.Control)]
+    [InlineData(Key.Space, KeyModifiers.None)]
+    [InlineData(Key.H, KeyModifiers.None)]
+    [InlineData(Key.N, KeyModifiers.Control)]
+    public void Keys_that_change_the_table_wait_while_the_pointer_holds_a_card(Key key, KeyModifiers modifiers)
+    {
+        var table = new KlondikeTable();
+        table.Arrange((table.Column(0), KlondikeTable.Cards("9D 6C"), 1), (table.Column(3), KlondikeTable.Cards("2S 7H"), 1), (table.Column(5), KlondikeTable.Cards("10S"), 0));
+        table.Drag(table.Card("6C"), table.Column(3));
+        table.ClickStock();
+        table.Wait(0.5f);
+        table.Undo.Undo();
+        table.Wait(0.5f);
+        var card = table.Card("9D");
+        var start = table.GrabPoint(card);
+        var over = table.Column(5).GetTopCard()!.Element.WorldPosition + (start - card.Element.WorldPosition);
+        var piles = KlondikeTable.Text(table.Stock.CardsArray) + "|" + KlondikeTable.Text(table.Waste.CardsArray);
+        var steps = table.Game.StepCount;
+        table.Pointer.Press(start);
+        table.Pointer.MoveTo(start + new Vector2(20f, -20f));
+        table.Pointer.MoveTo(Vector2.Lerp(start, over, 0.5f));
+        var sounds = table.SoundNames.Count();
+
+        table.Pointer.Key(key, modifiers);
+        table.Wait(1f);
+
+        Assert.True(card.IsDragging);
+        Assert.Equal(steps, table.Game.StepCount);
+        Assert.Equal(sounds, table.SoundNames.Count());
+        Assert.Equal(piles, KlondikeTable.Text(table.Stock.CardsArray) + "|" + KlondikeTable.Text(table.Waste.CardsArray));
+        Assert.Equal(["2S", "7H", "6C"], KlondikeTable.Text(table.Column(3).CardsArray).Split(' '));
+        Assert.True(table.Game.IsTableInFront);
+
+        table.Pointer.MoveTo(over);
+        table.Pointer.Release(over);
+
+        Assert.Equal(["10S", "9D"], KlondikeTable.Text(table.Column(5).CardsArray).Split(' '));
+        table.Pointer.Key(Key.Z, KeyModifiers.Control);
+        Assert.Equal(["10S"], KlondikeTable.Text(table.Column(5).CardsArray).Split(' '));
     }
 
     [Fact]
