@@ -120,17 +120,26 @@ internal sealed class RunningApp : IDisposable
 /// <summary>Sends a POSIX signal to a process (Linux numbering).</summary>
 internal static class ProcessSignal
 {
-    public static bool Send(int processId, PosixSignal signal)
+    public static bool Send(int processId, PosixSignal signal) => Kill(processId, Number(signal)) == 0;
+
+    /// <summary>
+    /// Whether this process ignores the signal, as a program started in the background by a shell without job
+    /// control ignores SIGINT. Its children start ignoring it too, and the runtime keeps it so.
+    /// </summary>
+    public static bool IsIgnoredHere(PosixSignal signal)
     {
-        var number = signal switch
-        {
-            PosixSignal.SIGHUP => 1,
-            PosixSignal.SIGINT => 2,
-            PosixSignal.SIGTERM => 15,
-            _ => throw new ArgumentOutOfRangeException(nameof(signal)),
-        };
-        return Kill(processId, number) == 0;
+        var ignored = File.ReadLines("/proc/self/status").FirstOrDefault(line => line.StartsWith("SigIgn:", StringComparison.Ordinal));
+        var mask = ignored is null ? 0UL : ulong.Parse(ignored["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+        return (mask & (1UL << (Number(signal) - 1))) != 0;
     }
+
+    private static int Number(PosixSignal signal) => signal switch
+    {
+        PosixSignal.SIGHUP => 1,
+        PosixSignal.SIGINT => 2,
+        PosixSignal.SIGTERM => 15,
+        _ => throw new ArgumentOutOfRangeException(nameof(signal)),
+    };
 
     [DllImport("libc.so.6", EntryPoint = "kill")]
     private static extern int Kill(int processId, int signal);
@@ -158,6 +167,23 @@ internal sealed class RunningAppFactAttribute : FactAttribute
         if (RunningApp.Unavailable is { } reason)
         {
             Skip = reason;
+        }
+    }
+}
+
+/// <summary>A test that interrupts the game (SIGINT); skipped where that cannot be done or the game would rightly ignore it.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+internal sealed class InterruptibleAppFactAttribute : FactAttribute
+{
+    public InterruptibleAppFactAttribute()
+    {
+        if (RunningApp.Unavailable is { } reason)
+        {
+            Skip = reason;
+        }
+        else if (OperatingSystem.IsLinux() && ProcessSignal.IsIgnoredHere(PosixSignal.SIGINT))
+        {
+            Skip = "SIGINT is ignored by whoever started the tests, and the game inherits that, as a program started in the background should.";
         }
     }
 }

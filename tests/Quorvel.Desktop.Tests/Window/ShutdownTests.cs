@@ -22,9 +22,13 @@ public sealed class ShutdownTests : IDisposable
 
     [RunningAppTheory]
     [InlineData(PosixSignal.SIGTERM)]
-    [InlineData(PosixSignal.SIGINT)]
     [InlineData(PosixSignal.SIGHUP)]
-    public void A_signal_stores_the_game_in_progress_and_ends_with_the_closed_line(PosixSignal signal)
+    public void A_signal_stores_the_game_in_progress_and_ends_with_the_closed_line(PosixSignal signal) => SignalStoresTheGame(signal);
+
+    [InterruptibleAppFact]
+    public void An_interrupt_stores_the_game_in_progress_and_ends_with_the_closed_line() => SignalStoresTheGame(PosixSignal.SIGINT);
+
+    private void SignalStoresTheGame(PosixSignal signal)
     {
         using var app = Start(DrawTwice);
         app.WaitForLine("Replay finished.", _timeout);
