@@ -75,8 +75,35 @@ public sealed class GameStatistics
     /// <summary>Hours, minutes and seconds, the hours unbounded: 3725 is 01:02:05, 100 hours 100:00:00.</summary>
     public static string ConvertLongToTimeFormat(long seconds)
     {
-        static string Two(long value) => value.ToString("00", CultureInfo.InvariantCulture);
-        return $"{Two(seconds / 3600)}:{Two(seconds / 60 % 60)}:{Two(seconds % 60)}";
+        if (seconds < 0)
+        {
+            static string Two(long value) => value.ToString("00", CultureInfo.InvariantCulture);
+            return $"{Two(seconds / 3600)}:{Two(seconds / 60 % 60)}:{Two(seconds % 60)}";
+        }
+
+        // Digit by digit: the time played is shown anew every second, and the general number formatting
+        // would otherwise be compiled again for it in the first seconds of an idle table.
+        Span<char> text = stackalloc char[24];
+        var at = WriteDigits(text, text.Length, seconds % 60);
+        text[--at] = ':';
+        at = WriteDigits(text, at, seconds / 60 % 60);
+        text[--at] = ':';
+        at = WriteDigits(text, at, seconds / 3600);
+        return new string(text[at..]);
+    }
+
+    /// <summary>Writes a value of at least two digits so that it ends before <paramref name="end"/>; gives where it starts.</summary>
+    private static int WriteDigits(Span<char> into, int end, long value)
+    {
+        var at = end;
+        do
+        {
+            into[--at] = (char)('0' + (value % 10));
+            value /= 10;
+        }
+        while (value > 0 || end - at < 2);
+
+        return at;
     }
 
     public string ToStoredText() => string.Format(

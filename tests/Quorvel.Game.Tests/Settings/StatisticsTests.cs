@@ -15,6 +15,7 @@ public class StatisticsTests
     [InlineData(95, "00:01:35")]
     [InlineData(3725, "01:02:05")]
     [InlineData(360000, "100:00:00")]
+    [InlineData(long.MaxValue, "2562047788015215:30:07")]
     public void Times_show_hours_minutes_and_seconds_with_the_hours_unbounded(long seconds, string shown) =>
         Assert.Equal(shown, GameStatistics.ConvertLongToTimeFormat(seconds));
 
