@@ -25,11 +25,11 @@ public sealed partial class GameManager
 
     public void OnClickSettingBtn() => Windows.Open(_settingLayer);
 
-    /// <summary>Closes the settings window; the table comes back only when no rules or statistics window has taken its place.</summary>
+    /// <summary>Closes the settings window; the table comes back only when no other window is over it.</summary>
     public void OnClickSettingLayerCloseBtn() => Windows.Close(_settingLayer, () =>
     {
         _settingLayer.SetActive(false);
-        ShowTableUnlessRulesOrStatistics();
+        ShowTableUnlessCovered();
     });
 
     public void OnClickSettingLayerRuleBtn() => LeaveSettingsFor(nameof(OnRuleAppearing), OnRuleAppearing);
@@ -132,8 +132,13 @@ public sealed partial class GameManager
         ScheduleCall(callName, WindowPresenter.CloseDelaySeconds, open);
     }));
 
-    /// <summary>Shows the card layer, or keeps it hidden while the rules or statistics window is shown.</summary>
-    private void ShowTableUnlessRulesOrStatistics() => _cardLayer.SetActive(!_statisticLayer.ActiveSelf && !_ruleLayer.ActiveSelf);
+    /// <summary>
+    /// Shows the card layer, or keeps it hidden while a window over it is still shown: the rules or statistics
+    /// window, or one the bottom bar opened them over (the win, new-game, exit, continue or appearance window).
+    /// </summary>
+    private void ShowTableUnlessCovered() => _cardLayer.SetActive(!Array.Exists(
+        [_statisticLayer, _ruleLayer, _winLayer, _gameLayer, _exitLayer, _continueLayer, _appearanceLayer],
+        window => window.ActiveSelf));
 
     private void ShowOverHiddenTable(Element window)
     {

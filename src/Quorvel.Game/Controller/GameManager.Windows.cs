@@ -83,7 +83,7 @@ public sealed partial class GameManager
         Windows.Close(_winLayer, () =>
         {
             _winLayer.SetActive(false);
-            ShowTableUnlessRulesOrStatistics();
+            ShowTableUnlessCovered();
         });
         _cardLogic.Shuffle(false);
         _statistics.PlayedGames?.Invoke();

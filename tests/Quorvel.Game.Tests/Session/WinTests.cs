@@ -115,6 +115,28 @@ public class WinTests
         Assert.Equal(opened == "RulesButton", table.Find("RulesWindow").ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("StatisticsButton", "StatisticsWindow")]
+    [InlineData("RulesButton", "RulesWindow")]
+    public void Windows_the_bottom_bar_opens_over_the_win_window_leave_the_table_hidden_under_it_when_they_close(string button, string window)
+    {
+        var table = NearlyWon();
+        Win(table, 0);
+        table.Wait(1f);
+
+        table.Click("BottomBar", button);
+        table.WaitForWindow();
+        table.Click(window, "CloseButton");
+        table.WaitForWindow();
+        Assert.True(table.Find("SettingsWindow").ActiveSelf);
+        table.Click("SettingsWindow", "CloseButton");
+        table.WaitForWindow();
+
+        Assert.False(table.Find("SettingsWindow").ActiveSelf);
+        Assert.True(table.Find("WinWindow").ActiveSelf);
+        Assert.False(table.Find("CardLayer").ActiveSelf);
+    }
+
     private static KlondikeTable NearlyWon(IPreferences? preferences = null)
     {
         var table = new KlondikeTable(preferences: preferences);
