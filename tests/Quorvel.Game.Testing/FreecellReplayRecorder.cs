@@ -55,7 +55,7 @@ public static class FreecellReplayRecorder
         var cell = table.Logic.FreecellDeckArray[0];
         replay.Drag(table.GrabPoint(card), cell.Element.WorldPosition + table.GrabOffset);
         replay.Pause(0.5f);
-        if (card.Deck != cell || table.Logic.CurrentFreecellAmountType != Controller.Freecell.FreecellAmountType.OneFreeCell)
+        if (card.Deck != cell || table.Logic.CurrentFreecellAmountType != Controller.FreecellAmountType.OneFreeCell)
         {
             throw new InvalidOperationException("The one-cell game was not chosen or its first move not made.");
         }

@@ -1,3 +1,4 @@
+using Quorvel.Controller;
 using Quorvel.Controller.Freecell;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;

@@ -1,4 +1,4 @@
-using Quorvel.Controller.Freecell;
+using Quorvel.Controller;
 using Quorvel.Scenes.Freecell;
 
 namespace Quorvel.Game.Tests.Freecell;

@@ -1,4 +1,4 @@
-using Quorvel.Controller.Freecell;
+using Quorvel.Controller;
 
 namespace Quorvel.Game.Tests.Freecell;
 

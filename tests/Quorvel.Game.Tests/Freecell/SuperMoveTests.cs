@@ -1,5 +1,4 @@
 using Quorvel.Controller;
-using Quorvel.Controller.Freecell;
 
 namespace Quorvel.Game.Tests.Freecell;
 

@@ -1,5 +1,5 @@
+using Quorvel.Controller;
 using Quorvel.Controller.Deals;
-using Quorvel.Controller.Freecell;
 using Quorvel.Engine.Services;
 using Quorvel.Game.Tests.Freecell;
 using Quorvel.Solvers;

@@ -1,3 +1,4 @@
+using Quorvel.Controller;
 using Quorvel.Controller.Freecell;
 using Quorvel.Controller.Solving;
 using Quorvel.Engine.Storage;

@@ -1,4 +1,4 @@
-namespace Quorvel.Controller.Freecell;
+namespace Quorvel.Controller;
 
 /// <summary>How many free cells a Freecell game plays with; the value is the count.</summary>
 public enum FreecellAmountType

@@ -1,4 +1,4 @@
-namespace Quorvel.Controller.Freecell;
+namespace Quorvel.Controller;
 
 /// <summary>Whether a Freecell deal is left as shuffled or eased by gathering low cards at the column tops.</summary>
 public enum FreecellDifficultyType

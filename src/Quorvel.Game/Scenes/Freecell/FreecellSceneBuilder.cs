@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Controller;
 using Quorvel.Controller.Freecell;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Ui;
