@@ -26,15 +26,17 @@ public abstract partial class GameSceneBuilder
         var left = new Vector2(0f, 0.5f);
         Label Counter(string caption, float x, string initial)
         {
-            SceneKit.Text(bar, caption + "Caption", caption, 16f, left, new Vector2(x, 14f), new Vector2(120f, 20f));
-            return SceneKit.Text(bar, caption, initial, 28f, left, new Vector2(x, -10f), new Vector2(120f, 32f), bold: true);
+            SceneKit.Text(bar, caption + "Caption", caption, 16f, left, new Vector2(x, 14f), new Vector2(110f, 20f));
+            return SceneKit.Text(bar, caption, initial, 28f, left, new Vector2(x, -10f), new Vector2(110f, 32f), bold: true);
         }
 
-        var time = Counter("TIME", 90f, "00:00");
-        var score = Counter("SCORE", 220f, "0");
-        var moves = Counter("MOVES", 350f, "0");
-        var deal = Counter("DEAL", 470f, string.Empty);
-        var winnable = SceneKit.Text(bar, "Winnable", string.Empty, 16f, left, new Vector2(612f, -10f), new Vector2(164f, 24f), bold: true);
+        var time = Counter("TIME", 70f, "00:00");
+        var score = Counter("SCORE", 175f, "0");
+        var moves = Counter("MOVES", 280f, "0");
+        var deal = Counter("DEAL", 385f, string.Empty);
+
+        // Between the deal and the middle of the bar, where the picker puts its home button over an open game.
+        var winnable = SceneKit.Text(bar, "Winnable", string.Empty, 14f, left, new Vector2(526f, -10f), new Vector2(164f, 24f), bold: true);
         winnable.Color = SceneKit.AccentColor;
 
         var right = new Vector2(1f, 0.5f);

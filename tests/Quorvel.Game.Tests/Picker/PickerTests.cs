@@ -35,6 +35,22 @@ public class PickerTests
         Assert.False(picker.Overlay.ActiveSelf);
     }
 
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void The_home_button_over_an_open_game_leaves_every_part_of_its_bar_in_sight(string game)
+    {
+        var picker = new PickerDriver();
+        picker.Open(game);
+
+        var home = picker.Find("BackToPickerButton").WorldBounds;
+        var bar = picker.Find("TopBar");
+        var covered = bar.Children.Where(part => part.ActiveInHierarchy && part.WorldBounds.Overlaps(home)).Select(part => part.Name);
+
+        Assert.True(picker.Overlay.ActiveInHierarchy);
+        Assert.Empty(covered);
+        Assert.False(bar.FindDescendant("Winnable")!.WorldBounds.Overlaps(bar.FindDescendant("DEAL")!.WorldBounds));
+    }
+
     [Fact]
     public void Four_touches_in_the_picker_at_start_store_and_unload_nothing()
     {
