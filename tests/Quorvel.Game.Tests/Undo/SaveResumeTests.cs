@@ -1,6 +1,8 @@
+using Quorvel.Controller;
 using Quorvel.Controller.Klondike;
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
+using Quorvel.Game.Testing;
 using Quorvel.Model.Enum;
 using Quorvel.Scenes.Klondike;
 
@@ -199,5 +201,21 @@ public sealed class SaveResumeTests : IDisposable
 
         Assert.Equal(stored, table.Preferences.GetString(SessionSteps.Key));
         Assert.Contains("Game does not started.", table.Log.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_first_start_deals_a_new_game_even_when_a_stored_game_waits()
+    {
+        var table = new KlondikeTable(seed: 5);
+        table.ClickStock();
+        SessionSteps.Leave(table);
+        table.Preferences.DeleteKey(TutorialManager.FIRST_PLAY);
+
+        var next = new KlondikeTable(seed: 6, preferences: table.Preferences, options: new HeadlessTableOptions { FirstStart = true });
+
+        Assert.False(SessionSteps.IsShown(next, "ContinueWindow"));
+        Assert.True(next.Logic.IsGameStarted);
+        Assert.Equal(24, next.Stock.CardsCount);
+        Assert.NotEqual(TableView.Of(table.Logic), TableView.Of(next.Logic));
     }
 }
