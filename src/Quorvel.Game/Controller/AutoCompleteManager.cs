@@ -10,7 +10,7 @@ namespace Quorvel.Controller;
 /// Plays the rest of a game by itself: its button shows after every look at the table that found a move
 /// fit for auto-complete (as far as the mode allows), and a run flies and drops the first fit move, again
 /// and again, until none is left. The moves are chosen by the hint engine and made by the table's drop
-/// handling. The key A starts a run too, once no card is held.
+/// handling. The key A starts a run too, at the table in front, once no card is held.
 /// </summary>
 public sealed class AutoCompleteManager : Component
 {
@@ -108,10 +108,13 @@ public sealed class AutoCompleteManager : Component
         HintComponent.UpdateAvailableForDragCards(false);
     }
 
-    /// <summary>The key A asks for a run; while the player holds a card, the run waits until it is let go.</summary>
+    /// <summary>
+    /// The key A asks for a run while the table is in front (no window or advertisement over it); while the
+    /// player holds a card, the run waits until it is let go.
+    /// </summary>
     protected override void Update()
     {
-        _isKeyWaiting |= Stage.Input.GetKeyDown(Key.A);
+        _isKeyWaiting |= Stage.Input.GetKeyDown(Key.A) && CardLogicComponent.GameManagerComponent.IsTableInFront;
         if (_isKeyWaiting && !CardLogicComponent.IsCardHeld)
         {
             _isKeyWaiting = false;

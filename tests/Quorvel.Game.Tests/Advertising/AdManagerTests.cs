@@ -137,4 +137,25 @@ public class AdManagerTests
         table.Frames(2);
         Assert.True(table.IsShown("ExitWindow"));
     }
+
+    [Theory]
+    [InlineData(Engine.Input.Key.A, Engine.Input.KeyModifiers.None)]
+    [InlineData(Engine.Input.Key.Space, Engine.Input.KeyModifiers.None)]
+    [InlineData(Engine.Input.Key.H, Engine.Input.KeyModifiers.None)]
+    [InlineData(Engine.Input.Key.Z, Engine.Input.KeyModifiers.Control)]
+    [InlineData(Engine.Input.Key.Enter, Engine.Input.KeyModifiers.None)]
+    public void While_a_video_covers_the_window_the_keys_of_play_leave_the_table_alone(Engine.Input.Key key, Engine.Input.KeyModifiers modifiers)
+    {
+        var table = Table();
+        table.Wait(LoadWait);
+        table.ClickStock();
+        table.Press(table.HintButton);
+        var (steps, stock) = (table.Game.StepCount, table.Stock.CardsCount);
+
+        table.Pointer.Key(key, modifiers);
+        table.Frames(30);
+
+        Assert.NotNull(table.OnScreen("RewardedVideo"));
+        Assert.Equal((steps, stock), (table.Game.StepCount, table.Stock.CardsCount));
+    }
 }
