@@ -124,6 +124,9 @@ public sealed partial class GameManager
         _cardLogic.OnNewGameStart();
         InitMenuView(true);
 
+        // Told once the game counts as started, so the bar's winnable search looks at the resumed table.
+        _cardLogic.NotifyTableChanged();
+
         // The record and its journal become one record again, so the journal never outgrows a session.
         _undoPerformComponent.StoreWholeGame();
     }

@@ -72,7 +72,6 @@ public abstract partial class UndoPerformer
         _hintComponent.UpdateAvailableForDragCards(false);
         ActivateUndoButton();
         CardLogicComponent.ResumeDeal(StoredDealNumber());
-        CardLogicComponent.NotifyTableChanged();
         return true;
     }
 
