@@ -138,7 +138,12 @@ public sealed partial class GameManager : Component, IApplicationFocusHandler, I
 
     protected override void Update()
     {
-        if (Stage.Input.GetKeyDown(Key.Escape) && !IsAdvertisementInFront)
+        if (Stage.Input.GetKeyDown(Key.Q, KeyModifiers.Control))
+        {
+            // Quitting stores the game in progress, whatever is in front of the table.
+            Stage.Services.App.Quit();
+        }
+        else if (Stage.Input.GetKeyDown(Key.Escape) && !IsAdvertisementInFront)
         {
             OnEscape();
         }

@@ -94,4 +94,24 @@ public class KeyboardPlayTests
         Assert.Equal(1, table.Waste.CardsCount);
         Assert.Equal(1, table.Game.StepCount);
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("NewGameButton")]
+    [InlineData("SettingsButton")]
+    [InlineData("ExitButton")]
+    public void Ctrl_q_quits_at_the_table_and_under_any_window(string? opened)
+    {
+        var table = new KlondikeTable(seed: 17);
+        var app = (Quorvel.Engine.Services.AppServices)table.Stage.Services.App;
+        if (opened is not null)
+        {
+            table.Click("TopBar", opened);
+            Assert.False(table.Game.IsTableInFront);
+        }
+
+        table.Pointer.Key(Key.Q, KeyModifiers.Control);
+
+        Assert.True(app.QuitRequested);
+    }
 }
