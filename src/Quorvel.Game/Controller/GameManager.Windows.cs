@@ -77,7 +77,7 @@ public sealed partial class GameManager
 
     public void OnClickModalClose() => Windows.CloseToTable(_gameLayer);
 
-    /// <summary>Deals at once; once the win window has closed, the table comes back unless the rules or statistics window has been opened meanwhile.</summary>
+    /// <summary>Deals at once; once the win window has closed, the table comes back unless another window has been opened over it meanwhile.</summary>
     public void OnClickWinNewGame() => _winnableDeals.DealWhenReady(() =>
     {
         Windows.Close(_winLayer, () =>

@@ -5,11 +5,12 @@ namespace Quorvel.Controller;
 
 /// <summary>
 /// The keyboard at the table. Shortcuts: Ctrl+Z undo, Ctrl+Shift+Z or Ctrl+Y redo, Ctrl+N or F2 the new-game
-/// window, H a hint, Space the stock (Ctrl+Q, which quits from anywhere, is the session's). Play: the arrow keys move a cursor over the piles and
-/// the cards that can be picked up; Enter picks up the card under it with the cards on it (or draws, on the
-/// stock), the arrows then carry it to another pile and a second Enter lets it go there through the same
-/// drop handling as a drag; Escape puts it back. Held cards look as they do in a drag: lifted, with the piles
-/// that would take them lit. Keys do nothing while a window covers the table or the pointer holds cards.
+/// window, H a hint, Space the stock (Ctrl+Q, which quits from anywhere, is the session's). Play: the arrow keys
+/// move a cursor over the piles and the cards that can be picked up; Enter picks up the card under it with the
+/// cards on it (or draws, on the stock), the arrows then carry it to another pile and a second Enter lets it go
+/// there through the same drop handling as a drag; Escape puts it back. Held cards look as they do in a drag:
+/// lifted, with the piles that would take them lit. Keys do nothing while a window covers the table or the
+/// pointer holds cards.
 /// </summary>
 public sealed partial class KeyboardPlay : Component
 {
