@@ -128,7 +128,7 @@ public sealed record AppOptions
                     error = $"option '--window' needs a size WIDTHxHEIGHT of at least 640x400, not {LogText.Quote(value)}";
                     return null;
                 default:
-                    error = $"option '{name}' needs a whole number, not {LogText.Quote(value)}";
+                    error = $"option '{name}' needs {Expected(name)}, not {LogText.Quote(value)}";
                     return null;
             }
         }
@@ -147,6 +147,15 @@ public sealed record AppOptions
         "--cells" => request with { Cells = value },
         "--suits" => request with { Suits = value },
         _ => request with { Draw = value },
+    };
+
+    /// <summary>What an option's value must be, for the message that refuses it.</summary>
+    private static string Expected(string name) => name switch
+    {
+        "--deal" => "a deal number from 1 on",
+        "--frames" => "a whole number from 1 on",
+        "--seconds" => "a number of seconds above 0",
+        _ => "a whole number",
     };
 
     private static bool Takes(string name) =>
