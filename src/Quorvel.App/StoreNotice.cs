@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Services.External;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.Ui;
 
@@ -13,6 +14,11 @@ namespace Quorvel.App;
 public sealed class StoreNotice : Component
 {
     public const float ShownSeconds = 12f;
+
+    /// <summary>How far the strip stands above a banner at the foot of the window.</summary>
+    private const float GapAboveBanner = 6f;
+
+    private static readonly Vector2 _size = new(1040f, 52f);
 
     private static readonly Color _background = new(0.08f, 0.09f, 0.1f, 0.9f);
     private static readonly Color _text = Color.FromHex("#F4F1E8");
@@ -33,8 +39,8 @@ public sealed class StoreNotice : Component
     {
         var strip = stage.Root.CreateChild("StoreNotice");
         strip.AnchorMin = strip.AnchorMax = new Vector2(0.5f, 0f);
-        strip.AnchoredPosition = new Vector2(0f, 70f);
-        strip.Size = new Vector2(1040f, 64f);
+        strip.AnchoredPosition = new Vector2(0f, AdSize.Banner.Height + GapAboveBanner + (_size.Y / 2f));
+        strip.Size = _size;
         strip.AddComponent<Image>().Color = _background;
         var button = strip.AddComponent<Button>();
         button.OnClick.AddListener(strip.Destroy);
