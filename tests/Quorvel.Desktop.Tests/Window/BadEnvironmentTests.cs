@@ -106,9 +106,9 @@ public sealed class BadEnvironmentTests : IDisposable
 
         var aside = Assert.Single(Directory.GetFiles(dataDir, "prefs.db.unreadable-*"));
         Assert.Equal(garbage, File.ReadAllBytes(aside));
-        Assert.True(Screenshots.Share(told, 140, 705, 1140, 755, IsNoticeStrip) > 0.6, "no notice strip at the bottom of the window");
-        Assert.True(Screenshots.Share(told, 140, 715, 1140, 745, IsNoticeText) > 0.01, "the notice strip holds no text");
-        Assert.True(Screenshots.Share(again, 140, 705, 1140, 755, IsNoticeStrip) < 0.1, "the notice is shown again at the next start");
+        Assert.True(Screenshots.Share(told, 140, 684, 1140, 724, IsNoticeStrip) > 0.6, "no notice strip at the bottom of the window");
+        Assert.True(Screenshots.Share(told, 140, 692, 1140, 716, IsNoticeText) > 0.01, "the notice strip holds no text");
+        Assert.True(Screenshots.Share(again, 140, 684, 1140, 724, IsNoticeStrip) < 0.1, "the notice is shown again at the next start");
     }
 
     /// <summary>The strip's near-black grey, told apart from the felt dimmed behind a window, which stays green.</summary>
