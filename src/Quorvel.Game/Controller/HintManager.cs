@@ -146,11 +146,35 @@ public abstract partial class HintManager : Component
     protected abstract IEnumerator HintTranslate(HintData data);
 
     /// <summary>
+    /// The generation every game runs: two new, empty lists; each candidate card tried on every pile of the
+    /// table, in the table's order; then the hint button and auto-complete follow the lists. The game's
+    /// <paramref name="fitness"/> says whether moving the card onto the pile is a hint and, if so, whether
+    /// auto-complete may play it; none when it is no hint.
+    /// </summary>
+    protected void GenerateHintsBy(Func<Card, Deck, bool?> fitness)
+    {
+        BeginHintGeneration();
+        foreach (var card in IsAvailableForMoveCardArray)
+        {
+            foreach (var deck in _cardLogicComponent.AllDeckArray)
+            {
+                if (fitness(card, deck) is { } fit)
+                {
+                    AddHint(card, deck, fit);
+                }
+            }
+        }
+
+        ActivateHintButton(Hints.Count > 0);
+        ActivateAutoCompleteHintButton(AutoCompleteHints.Count > 0);
+    }
+
+    /// <summary>
     /// Starts a generation: the index back to the first hint and two new, empty lists. A card still flying
     /// along a hint of the old table is put back on its pile first, so that every hint starts where its
     /// card rests and not at a point in the air.
     /// </summary>
-    protected void BeginHintGeneration()
+    private void BeginHintGeneration()
     {
         if (IsHintWasUsed)
         {
@@ -163,7 +187,7 @@ public abstract partial class HintManager : Component
     }
 
     /// <summary>Records a move found by the generation, in both lists when it is fit for auto-complete.</summary>
-    protected void AddHint(Card card, Deck destination, bool isFitForAutoComplete)
+    private void AddHint(Card card, Deck destination, bool isFitForAutoComplete)
     {
         var from = card.Element.WorldPosition;
         var top = destination.GetTopCard();
@@ -176,13 +200,6 @@ public abstract partial class HintManager : Component
         }
 
         Hints.Add(new HintElement(card, from, to, destination));
-    }
-
-    /// <summary>Ends a generation: the hint button and the auto-complete availability follow the lists.</summary>
-    protected void EndHintGeneration()
-    {
-        ActivateHintButton(Hints.Count > 0);
-        ActivateAutoCompleteHintButton(AutoCompleteHints.Count > 0);
     }
 
     protected override void OnDestroy() => StopRoutine(HintRoutine);

@@ -57,10 +57,12 @@ public abstract partial class GameSceneBuilder : SceneBuilder
 
         var table = BuildTable(kit, root);
         var bar = BuildTopBar(kit, root);
+
+        // Both bars lie under every window, which dims them and takes their clicks while it is open.
+        var bottomBar = BuildBottomBar(kit, root);
         var windows = BuildWindows(kit, root, table);
         var adsWindow = BuildAdsWindow(kit, root);
         var appearance = AppearanceWindowBuilder.Build(kit, root, table.Logic, background, ThemeFamilies.Defaults);
-        var bottomBar = BuildBottomBar(kit, root);
         var settings = BuildSettingsWindow(kit, root);
         var rules = BuildRulesWindow(kit, root);
         var statisticsWindow = BuildStatisticsWindow(kit, root, statistics, table.Logic);

@@ -1,5 +1,6 @@
 using Quorvel.Controller;
 using Quorvel.Engine.Storage;
+using Quorvel.Engine.Ui;
 
 namespace Quorvel.Game.Tests.Session;
 
@@ -104,7 +105,7 @@ public class WinTests
         table.Click("WinWindow", "NewGameButton");
         if (opened is not null)
         {
-            table.Click("BottomBar", opened);
+            PressBarButton(table, opened);
         }
 
         table.WaitForWindow();
@@ -124,7 +125,7 @@ public class WinTests
         Win(table, 0);
         table.Wait(1f);
 
-        table.Click("BottomBar", button);
+        PressBarButton(table, button);
         table.WaitForWindow();
         table.Click(window, "CloseButton");
         table.WaitForWindow();
@@ -145,4 +146,10 @@ public class WinTests
     }
 
     private static void Win(KlondikeTable table, int seconds) => table.PlayToTheWin(seconds);
+
+    /// <summary>
+    /// The win window covers the bottom bar and takes the pointer's clicks, so its button is pressed directly:
+    /// the session keeps the table hidden however a window comes to open over the win window.
+    /// </summary>
+    private static void PressBarButton(KlondikeTable table, string button) => table.Find("BottomBar", button).GetComponent<Button>()!.Click();
 }

@@ -12,26 +12,10 @@ namespace Quorvel.Controller.Freecell;
 /// </summary>
 public sealed class FreecellHintManager : HintManager
 {
-    private FreecellCardLogic? FreecellLogic => _cardLogicComponent as FreecellCardLogic;
-
     public override void GenerateHints(bool isAutoComplete)
     {
-        BeginHintGeneration();
-        if (FreecellLogic is { } logic)
-        {
-            foreach (var card in IsAvailableForMoveCardArray)
-            {
-                foreach (var deck in logic.AllDeckArray)
-                {
-                    if (FitnessOfMove(logic, card, deck, isAutoComplete) is { } fit)
-                    {
-                        AddHint(card, deck, fit);
-                    }
-                }
-            }
-        }
-
-        EndHintGeneration();
+        var logic = (FreecellCardLogic)_cardLogicComponent;
+        GenerateHintsBy((card, deck) => FitnessOfMove(logic, card, deck, isAutoComplete));
     }
 
     protected override IEnumerator HintTranslate(HintData data) => FlyAlongFirstHintOfCard(data);

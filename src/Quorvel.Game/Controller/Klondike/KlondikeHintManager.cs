@@ -10,22 +10,7 @@ namespace Quorvel.Controller.Klondike;
 /// </summary>
 public sealed class KlondikeHintManager : HintManager
 {
-    public override void GenerateHints(bool isAutoComplete)
-    {
-        BeginHintGeneration();
-        foreach (var card in IsAvailableForMoveCardArray)
-        {
-            foreach (var deck in _cardLogicComponent.AllDeckArray)
-            {
-                if (FitnessOfMove(card, deck, isAutoComplete) is { } fit)
-                {
-                    AddHint(card, deck, fit);
-                }
-            }
-        }
-
-        EndHintGeneration();
-    }
+    public override void GenerateHints(bool isAutoComplete) => GenerateHintsBy((card, deck) => FitnessOfMove(card, deck, isAutoComplete));
 
     protected override IEnumerator HintTranslate(HintData data) => FlyAlongFirstHintOfCard(data);
 

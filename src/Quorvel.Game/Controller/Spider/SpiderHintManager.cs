@@ -16,22 +16,7 @@ public sealed class SpiderHintManager : HintManager
     /// <summary>The card of the current series of taps and the piles it has stood in during the series.</summary>
     private KeyValuePair<Card?, List<Deck>?> _lastHintCard;
 
-    public override void GenerateHints(bool isAutoComplete)
-    {
-        BeginHintGeneration();
-        foreach (var card in IsAvailableForMoveCardArray)
-        {
-            foreach (var deck in _cardLogicComponent.AllDeckArray)
-            {
-                if (FitnessOfMove(card, deck, isAutoComplete) is { } fit)
-                {
-                    AddHint(card, deck, fit);
-                }
-            }
-        }
-
-        EndHintGeneration();
-    }
+    public override void GenerateHints(bool isAutoComplete) => GenerateHintsBy((card, deck) => FitnessOfMove(card, deck, isAutoComplete));
 
     protected override IEnumerator HintTranslate(HintData data) => FlyAlongFirstHintOfCard(data);
 
