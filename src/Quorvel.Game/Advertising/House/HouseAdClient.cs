@@ -1,6 +1,7 @@
 using System.Collections;
 using Quorvel.Controller;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Scenes;
 using Quorvel.Engine.Services.External;
 using Quorvel.Engine.Timing;
 
@@ -27,6 +28,9 @@ public sealed class HouseAdClient : Component, IAdClient
 
     private Element? _layer;
     private int _next;
+
+    /// <summary>Told when a scene has loaded: an advertisement for the game now on the table gives way to another.</summary>
+    internal event Action? GameOpened;
 
     /// <summary>Whether loads fail, as they do with no network; from the settings unless set otherwise.</summary>
     public bool Offline { get; set; }
@@ -55,13 +59,19 @@ public sealed class HouseAdClient : Component, IAdClient
 
     internal Routine? Run(IEnumerator routine) => IsDestroyed ? null : StartRoutine(routine);
 
+    /// <summary>Whether the advertisement is for the game being played, which it could only lead back to.</summary>
+    internal bool IsForOpenGame(HouseAd ad) => ad.Scene is { } scene && Stage.Scenes.IsLoaded(scene);
+
+    /// <summary>The advertisement itself, or the next one in turn when it is for the game being played.</summary>
+    internal HouseAd? Instead(HouseAd ad) => IsForOpenGame(ad) ? NextAd() : ad;
+
     /// <summary>The next advertisement in turn, passing over the game the player is in; none when there is nothing else.</summary>
     private HouseAd? NextAd()
     {
         for (var tries = 0; tries < Ads.Count; tries++)
         {
             var ad = Ads[_next++ % Ads.Count];
-            if (ad.Scene is not { } scene || !Stage.Scenes.IsLoaded(scene))
+            if (!IsForOpenGame(ad))
             {
                 return ad;
             }
@@ -79,7 +89,11 @@ public sealed class HouseAdClient : Component, IAdClient
         }
     }
 
-    protected override void Awake() => Offline = Stage.Services.Settings.GetBool(OfflineKey, false);
+    protected override void Awake()
+    {
+        Offline = Stage.Services.Settings.GetBool(OfflineKey, false);
+        Stage.Scenes.SceneLoaded += OnSceneLoaded;
+    }
 
     protected override void Update()
     {
@@ -90,7 +104,13 @@ public sealed class HouseAdClient : Component, IAdClient
         }
     }
 
-    protected override void OnDestroy() => _layer?.Destroy();
+    protected override void OnDestroy()
+    {
+        Stage.Scenes.SceneLoaded -= OnSceneLoaded;
+        _layer?.Destroy();
+    }
+
+    private void OnSceneLoaded(LoadedScene scene) => GameOpened?.Invoke();
 
     private Element CreateLayer()
     {

@@ -29,7 +29,7 @@ internal static class HouseAdViews
         button.PressedColor = SceneKit.ButtonPressedColor;
         button.OnClick.AddListener(() => client.Open(ad));
 
-        Fan(kit, banner, ad, new Vector2(0f, 0.5f), new Vector2(58f, 0f), new Vector2(34f, 48f), 14f);
+        Fan(kit, banner, ad, new Vector2(0f, 0.5f), new Vector2(68f, 0f), new Vector2(34f, 48f), 14f);
         Caption(banner, "AdMark", "AD", 12f, new Vector2(0f, 1f), new Vector2(16f, -10f), new Vector2(24f, 14f)).Color = SceneKit.AccentColor;
         Caption(banner, "Title", ad.Title, 22f, new Vector2(0f, 0.5f), new Vector2(290f, 12f), new Vector2(340f, 28f), bold: true);
         Caption(banner, "Tagline", ad.Tagline, 15f, new Vector2(0f, 0.5f), new Vector2(290f, -14f), new Vector2(340f, 22f));

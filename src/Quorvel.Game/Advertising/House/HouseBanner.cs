@@ -4,12 +4,27 @@ using Quorvel.Engine.Timing;
 
 namespace Advertising.House;
 
-/// <summary>A house banner: once loaded it stays on screen, the same advertisement, until destroyed.</summary>
-internal sealed class HouseBanner(HouseAdClient client, AdSize size, AdPosition position) : IBannerView
+/// <summary>
+/// A house banner: once loaded it stays on screen until destroyed, the same advertisement, unless that is for a
+/// game just opened: then the next one takes its place, since a banner leading to the game on the table leads nowhere.
+/// </summary>
+internal sealed class HouseBanner : IBannerView
 {
+    private readonly HouseAdClient _client;
+    private readonly AdSize _size;
+    private readonly AdPosition _position;
     private Routine? _loading;
+    private HouseAd? _ad;
     private Element? _view;
     private bool _destroyed;
+
+    public HouseBanner(HouseAdClient client, AdSize size, AdPosition position)
+    {
+        _client = client;
+        _size = size;
+        _position = position;
+        client.GameOpened += GiveWayToOpenGame;
+    }
 
     public void Load(AdRequest request)
     {
@@ -19,13 +34,12 @@ internal sealed class HouseBanner(HouseAdClient client, AdSize size, AdPosition 
         }
 
         _loading?.Stop();
-        _loading = client.Load(ad =>
+        _loading = _client.Load(ad =>
         {
             _loading = null;
             if (ad is not null)
             {
-                _view?.Destroy();
-                _view = HouseAdViews.Banner(client, ad, size, position);
+                Show(ad);
             }
         });
     }
@@ -33,8 +47,23 @@ internal sealed class HouseBanner(HouseAdClient client, AdSize size, AdPosition 
     public void Destroy()
     {
         _destroyed = true;
+        _client.GameOpened -= GiveWayToOpenGame;
         _loading?.Stop();
+        Show(null);
+    }
+
+    private void GiveWayToOpenGame()
+    {
+        if (_ad is not null && _client.IsForOpenGame(_ad))
+        {
+            Show(_client.Instead(_ad));
+        }
+    }
+
+    private void Show(HouseAd? ad)
+    {
         _view?.Destroy();
-        _view = null;
+        _ad = ad;
+        _view = ad is null ? null : HouseAdViews.Banner(_client, ad, _size, _position);
     }
 }

@@ -36,6 +36,8 @@ internal sealed class HouseInterstitial(HouseAdClient client) : IInterstitialAd
     {
         if (IsLoaded())
         {
+            // Loaded before the game on the table was opened, it would only lead back to it.
+            _ad = client.Instead(_ad!) ?? _ad;
             _view = HouseAdViews.Interstitial(client, _ad!, Close, OpenAd);
         }
     }

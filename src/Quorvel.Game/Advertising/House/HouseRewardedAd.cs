@@ -5,7 +5,8 @@ namespace Advertising.House;
 
 /// <summary>
 /// A house rewarded video: it plays for a set time with a progress bar, earns its reward at the end and can be
-/// closed at any moment; closed early, it earns nothing. It loads again after every close.
+/// closed at any moment; closed early, it earns nothing. It loads again after every close. Loaded for a game
+/// the player has opened since, it shows the next advertisement instead.
 /// </summary>
 internal sealed class HouseRewardedAd(HouseAdClient client) : IRewardedAd
 {
@@ -49,7 +50,7 @@ internal sealed class HouseRewardedAd(HouseAdClient client) : IRewardedAd
             return;
         }
 
-        _view = new HouseVideoView(client, _ad!, () => RewardEarned?.Invoke(Reward), Close);
+        _view = new HouseVideoView(client, client.Instead(_ad!) ?? _ad!, () => RewardEarned?.Invoke(Reward), Close);
         _ad = null;
     }
 
