@@ -1,8 +1,10 @@
+using System.Numerics;
 using Advertising.House;
 using Quorvel.Controller;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Scenes;
+using Quorvel.Engine.Services.External;
 using Quorvel.Model.Config;
 using Quorvel.Scenes.Shared;
 using Statistics;
@@ -76,8 +78,10 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         logic.NextDealNumber = _firstDealNumber;
         _firstDealNumber = null;
 
-        // The bottom bar lies over the table's bottom-left corner: no column reaches under it.
+        // The bottom bar lies over the table's bottom-left corner, and the advertising banner over the middle of
+        // its foot: no column reaches under either.
         logic.TableOverlays.Add(bottomBar.Area);
+        logic.TableOverlays.Add(BannerArea(root));
         var game = WireSession(root, table, bar, windows, appearance, audio, statistics);
         WireSettings(game, settings, bottomBar);
         WireStatistics(game, statisticsWindow);
@@ -93,6 +97,10 @@ public abstract partial class GameSceneBuilder : SceneBuilder
         WireCelebration(kit, root, table, game);
         return root;
     }
+
+    /// <summary>Where the advertising banner shows, at the foot of the window: a place on the table kept clear, with nothing drawn.</summary>
+    private static Element BannerArea(Element root) =>
+        SceneKit.Place(root, "BannerArea", new Vector2(0.5f, 0f), new Vector2(0f, AdSize.Banner.Height / 2f), new Vector2(AdSize.Banner.Width, AdSize.Banner.Height));
 
     /// <summary>Makes the first table this builder builds deal the numbered deal instead of offering a stored game.</summary>
     public void DealFirst(int number) => _firstDealNumber = number;

@@ -24,7 +24,11 @@ public class LongColumnTests
         var column = table.Column(6);
         var natural = table.Logic.DeckHeight / 3.5f;
         Assert.Empty(ColumnGeometry.Faults(column));
-        Assert.All(ColumnGeometry.Steps(column)[6..], step => Assert.Equal(natural, step, 3));
+
+        // Seventeen cards stop above the banner's place at the foot of the table: at most the natural step, alike.
+        var before = ColumnGeometry.Steps(column)[6..];
+        Assert.All(before, step => Assert.Equal(before[0], step, 3));
+        Assert.True(before[0] <= natural + 0.001f, $"a step of {before[0]} is wider than the natural {natural}");
 
         table.Tap(table.Card("2H"));
         table.Wait(0.3f);
@@ -33,7 +37,7 @@ public class LongColumnTests
         Assert.Equal(19, column.CardsCount);
         Assert.Same(table.Card("AS"), column.GetTopCard());
         Assert.Empty(ColumnGeometry.Faults(column));
-        Assert.All(ColumnGeometry.Steps(column)[6..], step => Assert.True(step < natural));
+        Assert.All(ColumnGeometry.Steps(column)[6..], step => Assert.True(step < before[0]));
     }
 
     [Fact]

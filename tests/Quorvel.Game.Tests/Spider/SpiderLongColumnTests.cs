@@ -4,7 +4,8 @@ namespace Quorvel.Game.Tests.Spider;
 
 /// <summary>
 /// Long Spider columns: five face-down cards under a king-to-ace run fit unsqueezed; each stock deal and each
-/// run laid on adds to them. The first column lies above the bottom bar, so it has the least room.
+/// run laid on adds to them. The first column lies above the bottom bar and the middle ones above the banner's
+/// place, so they have the least room; the last two have the whole height of the table.
 /// </summary>
 public class SpiderLongColumnTests
 {
@@ -13,7 +14,7 @@ public class SpiderLongColumnTests
     [InlineData(0, 13)]
     [InlineData(0, 17)]
     [InlineData(5, 13)]
-    [InlineData(5, 20)]
+    [InlineData(9, 20)]
     public void A_long_column_keeps_its_top_card_whole_and_every_index_readable(int column, int faceUp)
     {
         var table = new SpiderTable();
@@ -42,8 +43,8 @@ public class SpiderLongColumnTests
     public void A_run_dragged_onto_a_long_column_squeezes_it_and_taken_off_again_spreads_it_back()
     {
         var table = new SpiderTable();
-        var column = table.Column(5);
-        table.Arrange((column, LongColumn(14), 5), (table.Column(6), SpiderTable.Run(5, 12, 8), 0));
+        var column = table.Column(9);
+        table.Arrange((column, LongColumn(14), 5), (table.Column(8), SpiderTable.Run(5, 12, 8), 0));
         var spread = ColumnGeometry.Steps(column);
         var queen = table.Card(5, 12);
         var hint = table.Hints.Hints.Single(hint => hint.HintCard == queen && hint.DestinationDeck == column);
@@ -53,7 +54,7 @@ public class SpiderLongColumnTests
         Assert.Empty(ColumnGeometry.Faults(column));
         Assert.True(ColumnGeometry.Steps(column)[^1] < spread[^1]);
 
-        table.Drag(queen, table.Column(6));
+        table.Drag(queen, table.Column(8));
         Assert.Equal(spread, ColumnGeometry.Steps(column));
     }
 
