@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvel.Controller;
 using Quorvel.Controller.Solving;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Ui;
 using Quorvel.Scenes.Shared;
 
 namespace Quorvel.Scenes;
@@ -18,9 +19,7 @@ public abstract partial class GameSceneBuilder
         var indicator = solving.AddComponent<WinnableIndicator>();
         indicator._cardLogic = table.Logic;
         indicator._label = bar.Winnable;
-        indicator._notice = SceneKit.Text(root, "NoWinNotice", string.Empty, 22f, new Vector2(0.5f, 1f), new Vector2(0f, -TopBarHeight - 28f), new Vector2(520f, 36f), bold: true);
-        indicator._notice.Color = SceneKit.AccentColor;
-        indicator._notice.Element.SetActive(false);
+        indicator._notice = BuildNoWinNotice(kit, root);
         table.Logic.TableChanged += indicator.Recompute;
         bar.Hint.OnClick.AddListener(indicator.OnHintRequested);
 
@@ -32,6 +31,22 @@ public abstract partial class GameSceneBuilder
         deals.Init();
         game._winnableDeals = deals;
         game._escapeActions.Add((deals._waitNotice, deals.StopWaiting));
+    }
+
+    /// <summary>
+    /// The hint button's notice that no move leads to a win: just below the bar, over the top row of piles, so
+    /// it stands on a dark plate of its own to be read over the cards. It lets clicks through to them.
+    /// </summary>
+    private static Label BuildNoWinNotice(SceneKit kit, Element root)
+    {
+        var notice = SceneKit.Place(root, "NoWinNotice", new Vector2(0.5f, 1f), new Vector2(0f, -TopBarHeight - 30f), new Vector2(500f, 44f));
+        kit.Picture(notice, "Sprites/Ui/window").RaycastTarget = false;
+        var label = notice.AddComponent<Label>();
+        label.FontSize = 22f;
+        label.Bold = true;
+        label.Color = SceneKit.AccentColor;
+        notice.SetActive(false);
+        return label;
     }
 
     /// <summary>A dim over everything, holding off clicks, that says a winnable deal is being looked for.</summary>
