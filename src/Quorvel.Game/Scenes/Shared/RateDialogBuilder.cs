@@ -21,6 +21,12 @@ public static class RateDialogBuilder
     private static readonly Vector2 _bottom = new(0.5f, 0f);
     private static readonly Color _unlitStar = new(0.45f, 0.48f, 0.5f, 1f);
 
+    // A feedback field's text: its size, a line's height and how many characters fill a line, with room to spare.
+    private const float _fieldFontSize = 22f;
+    private const float _fieldTextWidth = 536f;
+    private const float _fieldLineHeight = 26f;
+    private const int _fieldLineLength = 46;
+
     public static RateGame Build(SceneKit kit, Element root)
     {
         var (dialog, main) = kit.Window(root, "RateDialog", _panelSize);
@@ -92,24 +98,32 @@ public static class RateDialogBuilder
     {
         rate.feedBackPanel = panel;
         SceneKit.Text(panel, "Title", "HOW CAN WE DO BETTER?", 34f, _top, new Vector2(0f, -56f), new Vector2(580f, 48f), bold: true);
-        rate.userMail = Input(kit, panel, "UserMail", "Your e-mail address", new Vector2(0f, 76f), 120);
-        rate.userMessage = Input(kit, panel, "UserMessage", "Your message", new Vector2(0f, 10f), 500);
-        rate.SendStatus = SceneKit.Text(panel, "SendStatus", string.Empty, 20f, _center, new Vector2(0f, -46f), new Vector2(560f, 28f));
+        rate.userMail = Input(kit, panel, "UserMail", "Your e-mail address", new Vector2(0f, 76f), 120, lines: 1);
+        rate.userMessage = Input(kit, panel, "UserMessage", "Your message", new Vector2(0f, -17f), 500, lines: 3);
+        rate.SendStatus = SceneKit.Text(panel, "SendStatus", string.Empty, 20f, _center, new Vector2(0f, -94f), new Vector2(560f, 28f));
         rate.SendStatus.Color = SceneKit.AccentColor;
         rate.SendButton = kit.TextButton(panel, "SendButton", "Send", _bottom, new Vector2(-110f, 60f), _buttonSize);
         rate.SendButton.OnClick.AddListener(rate.SendMail);
         kit.TextButton(panel, "CloseButton", "Close", _bottom, new Vector2(110f, 60f), _buttonSize).OnClick.AddListener(() => rate.CloseWindow(true));
     }
 
-    /// <summary>A one-line text field on a light strip, with its placeholder while empty.</summary>
-    private static TextInput Input(SceneKit kit, Element panel, string name, string placeholder, Vector2 offset, int limit)
+    /// <summary>
+    /// A text field on a light strip, with its placeholder while empty, as many lines tall as it shows: what is
+    /// typed stays at the field's font size, wrapped from the top line down, with its end in sight.
+    /// </summary>
+    private static TextInput Input(SceneKit kit, Element panel, string name, string placeholder, Vector2 offset, int limit, int lines)
     {
-        var element = SceneKit.Place(panel, name, _center, offset, new Vector2(560f, 50f));
+        var box = new Vector2(_fieldTextWidth, 14f + (_fieldLineHeight * lines));
+        var element = SceneKit.Place(panel, name, _center, offset, box + new Vector2(24f, 10f));
         kit.Picture(element, "Sprites/Ui/white", new Color(1f, 1f, 1f, 0.12f));
         var input = element.AddComponent<TextInput>();
         input.CharacterLimit = limit;
-        input.TextLabel = SceneKit.Text(element, "Text", string.Empty, 22f, _center, Vector2.Zero, new Vector2(536f, 40f), TextAlignment.Left);
-        var hint = SceneKit.Text(element, "Placeholder", placeholder, 22f, _center, Vector2.Zero, new Vector2(536f, 40f), TextAlignment.Left);
+        var text = element.AddComponent<FieldText>();
+        text.Input = input;
+        text.Label = SceneKit.Text(element, "Text", string.Empty, _fieldFontSize, _center, Vector2.Zero, box, TextAlignment.Left);
+        text.Lines = lines;
+        text.LineLength = _fieldLineLength;
+        var hint = SceneKit.Text(element, "Placeholder", FieldText.FromTop(placeholder, lines), _fieldFontSize, _center, Vector2.Zero, box, TextAlignment.Left);
         hint.Color = new Color(1f, 1f, 1f, 0.45f);
         input.Placeholder = hint;
         return input;
