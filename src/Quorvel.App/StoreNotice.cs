@@ -4,12 +4,13 @@ using Quorvel.Engine.Scene;
 using Quorvel.Engine.Services.External;
 using Quorvel.Engine.Storage;
 using Quorvel.Engine.Ui;
+using Quorvel.Scenes;
 
 namespace Quorvel.App;
 
 /// <summary>
 /// A strip near the bottom of the window telling the player, once, that the preferences file could not be
-/// used as it was. It stays above whatever the scene opens, and goes away when clicked or after a while.
+/// used as it was. It stays above every scene opened after it, and goes away when clicked or after a while.
 /// </summary>
 public sealed class StoreNotice : Component
 {
@@ -73,9 +74,8 @@ public sealed class StoreNotice : Component
 
         Stage.RequestFrameWithin(ShownSeconds - shownFor);
 
-        if (Element.Parent is { } parent && parent.Children[^1] != Element)
+        if (SceneKit.KeepAboveScenes(Stage, Element))
         {
-            Element.SetAsLastSibling();
             Stage.MarkChanged();
         }
     }

@@ -38,6 +38,33 @@ public sealed class SceneKit(Stage stage, AudioController? audio = null)
         return element;
     }
 
+    /// <summary>
+    /// Puts a layer that must stay on top back over any scene loaded after it; other such layers above it keep
+    /// their place, so two of them never take turns at the top frame after frame. Whether it moved.
+    /// </summary>
+    public static bool KeepAboveScenes(Stage stage, Element layer)
+    {
+        if (layer.Parent is not { } parent)
+        {
+            return false;
+        }
+
+        var children = parent.Children;
+        for (var i = layer.SiblingIndex + 1; i < children.Count; i++)
+        {
+            foreach (var scene in stage.Scenes.Loaded)
+            {
+                if (scene.Root == children[i])
+                {
+                    layer.SetAsLastSibling();
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>A child of the given size, its centre at an offset from an anchor point of the parent.</summary>
     public static Element Place(Element parent, string name, Vector2 anchor, Vector2 offset, Vector2 size)
     {

@@ -24,6 +24,27 @@ public class StoreNoticeTests
         Assert.True(notice.Element.WorldBounds.Y >= table.Stage.Root.WorldBounds.Y);
     }
 
+    [Fact]
+    public void The_notice_and_the_advertisements_both_stay_over_the_table_without_taking_turns_at_the_top()
+    {
+        var table = new HeadlessKlondikeTable(new HeadlessTableOptions { HouseAds = true });
+        Wait(table, 10f);
+        var quiet = table.Stage.Version;
+        Wait(table, 0.5f);
+        Assert.Equal(quiet, table.Stage.Version);
+
+        var notice = StoreNotice.Show(table.Stage, "The data folder cannot be written to: progress made now will not be saved.");
+        Wait(table, 0.1f);
+        var shown = table.Stage.Version;
+        Wait(table, 0.5f);
+
+        // A stage that changes in every frame is drawn again in every frame, at the full frame rate.
+        Assert.Equal(shown, table.Stage.Version);
+        var order = table.Stage.Root.Children.Select(child => child.Name).ToList();
+        Assert.True(order.IndexOf("HouseAds") > order.IndexOf("Klondike"), string.Join(", ", order));
+        Assert.Equal(notice.Element, table.Stage.Root.Children[^1]);
+    }
+
     private static void Wait(HeadlessTable table, float seconds)
     {
         for (var waited = 0f; waited < seconds; waited += HeadlessTable.Frame)

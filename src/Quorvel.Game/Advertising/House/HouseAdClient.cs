@@ -97,10 +97,10 @@ public sealed class HouseAdClient : Component, IAdClient
 
     protected override void Update()
     {
-        // A scene loaded later is drawn over earlier ones: the advertisements stay on top.
-        if (_layer?.Parent is { } root && _layer.SiblingIndex != root.Children.Count - 1)
+        // A scene loaded later is drawn over earlier ones: the advertisements stay above the scenes.
+        if (_layer is not null)
         {
-            _layer.SetAsLastSibling();
+            Quorvel.Scenes.SceneKit.KeepAboveScenes(Stage, _layer);
         }
     }
 
