@@ -8,12 +8,16 @@ public sealed partial class GameManager
     /// <summary>The new-game window's field where a deal number is typed.</summary>
     internal TextInput? _dealNumberInput;
 
-    /// <summary>Deals the number typed in the new-game window; a text that is no deal number is refused with the error sound.</summary>
+    /// <summary>
+    /// Deals the number typed in the new-game window. A text that is no deal number is refused with the error
+    /// sound, and the emptied field says what it takes.
+    /// </summary>
     public void OnClickModalDeal()
     {
         if (DealNumberText.Parse(_dealNumberInput?.Text ?? string.Empty) is not { } number)
         {
             _audioController.PlayInternal(AudioController.AudioType.Error);
+            AskForDealNumber(DealNumberText.Refused);
             return;
         }
 
@@ -36,5 +40,15 @@ public sealed partial class GameManager
         _cardLogic.PickDealVariant(game.Variant);
         _cardLogic.NextDealNumber = game.DealNumber;
         CloseWindowAndDeal(_statisticLayer, replay: false);
+    }
+
+    /// <summary>Empties the deal-number field, whose placeholder then asks with the given words.</summary>
+    private void AskForDealNumber(string prompt)
+    {
+        _dealNumberInput?.SetTextWithoutNotify(string.Empty);
+        if (_dealNumberInput?.Placeholder is { } placeholder)
+        {
+            placeholder.Text = prompt;
+        }
     }
 }

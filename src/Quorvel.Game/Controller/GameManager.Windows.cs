@@ -1,5 +1,6 @@
 using System.Collections;
 using Quorvel.Engine.Scene;
+using Quorvel.Scenes.Shared;
 
 namespace Quorvel.Controller;
 
@@ -67,7 +68,7 @@ public sealed partial class GameManager
     public void OnClickPlayBtn()
     {
         _cardLogic.InitSettingsToggles();
-        _dealNumberInput?.SetTextWithoutNotify(string.Empty);
+        AskForDealNumber(DealNumberText.Prompt);
         Windows.Open(_gameLayer);
     }
 

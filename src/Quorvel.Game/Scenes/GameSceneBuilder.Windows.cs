@@ -28,7 +28,7 @@ public abstract partial class GameSceneBuilder
         var settings = SceneKit.Place(newGamePanel, "Settings", _center, new Vector2(0f, 80f), new Vector2(580f, 120f));
         BuildSettingsPanel(kit, settings, table);
         SceneKit.Text(newGamePanel, "Hint", Texts.SettingsNote, 20f, _center, new Vector2(0f, 0f), new Vector2(540f, 30f));
-        var dealNumber = kit.TextField(newGamePanel, "DealNumber", "Deal number…", _center, new Vector2(-90f, -60f), new Vector2(300f, 48f));
+        var dealNumber = kit.TextField(newGamePanel, "DealNumber", DealNumberText.Prompt, _center, new Vector2(-90f, -60f), new Vector2(300f, 48f));
         dealNumber.CharacterLimit = 10;
         var playDeal = kit.TextButton(newGamePanel, "PlayDealButton", "Play deal", _center, new Vector2(170f, -60f), new Vector2(180f, 48f));
         var winnableOnly = kit.Switch(newGamePanel, "WinnableOnly", "Winnable deals only", _center, new Vector2(-130f, -115f), null);

@@ -96,6 +96,23 @@ public class NumberedDealTests
         Assert.Contains("error", table.SoundNames.Skip(before));
         Assert.True(table.Find("NewGameWindow").ActiveSelf);
         Assert.Equal(dealt, table.Logic.CardNumberArray);
+        Assert.Equal(string.Empty, table.Find("NewGameWindow", "DealNumber").GetComponent<Engine.Ui.TextInput>()!.Text);
+        Assert.Equal("A number from 1 on", table.TextAt("NewGameWindow", "DealNumber", "Placeholder"));
+    }
+
+    [Fact]
+    public void The_field_asks_for_a_deal_number_again_when_the_window_opens_after_a_refusal()
+    {
+        var table = new KlondikeTable();
+        TypeDealNumber(table, "abc");
+        table.Click("NewGameWindow", "PlayDealButton");
+        table.Click("NewGameWindow", "CloseButton");
+        table.WaitForWindow();
+
+        table.Click("TopBar", "NewGameButton");
+
+        Assert.Equal("Deal number…", table.TextAt("NewGameWindow", "DealNumber", "Placeholder"));
+        Assert.True(table.Find("NewGameWindow", "DealNumber", "Placeholder").ActiveSelf);
     }
 
     [Fact]
