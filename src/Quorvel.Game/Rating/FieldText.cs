@@ -19,6 +19,8 @@ public sealed class FieldText : Component
     public int LineLength = 40;
     public int Lines = 1;
 
+    private string? _wrapped;
+
     /// <summary>The lines of the text as shown: at most <paramref name="lines"/> of at most <paramref name="lineLength"/> characters.</summary>
     public static string Shown(string text, int lineLength, int lines)
     {
@@ -41,8 +43,16 @@ public sealed class FieldText : Component
     /// <summary>The text with empty lines after it, so that a label of that many lines shows it from its top line.</summary>
     public static string FromTop(string text, int lines) => text + new string('\n', Math.Max(0, lines - 1 - text.Count(character => character == '\n')));
 
-    /// <summary>The field draws itself after the field has taken this frame's keys and caret blink.</summary>
-    protected override void Update() => Label.Text = Shown(Input.IsFocused && Input.CaretVisible ? Input.Text + TextInput.Caret : Input.Text, LineLength, Lines);
+    /// <summary>Runs after the field has taken this frame's keys and caret blink; wraps again only when they changed what it holds.</summary>
+    protected override void Update()
+    {
+        var text = Input.IsFocused && Input.CaretVisible ? Input.Text + TextInput.Caret : Input.Text;
+        if (text != _wrapped)
+        {
+            _wrapped = text;
+            Label.Text = Shown(text, LineLength, Lines);
+        }
+    }
 
     /// <summary>The last characters of the text, a character made of two halves kept whole.</summary>
     private static string Tail(string text, int length)
