@@ -4,6 +4,7 @@ using Quorvel.Engine.Scene;
 using Quorvel.Engine.Scenes;
 using Quorvel.Engine.Services.External;
 using Quorvel.Engine.Timing;
+using Quorvel.Scenes;
 
 namespace Advertising.House;
 
@@ -100,7 +101,7 @@ public sealed class HouseAdClient : Component, IAdClient
         // A scene loaded later is drawn over earlier ones: the advertisements stay above the scenes.
         if (_layer is not null)
         {
-            Quorvel.Scenes.SceneKit.KeepAboveScenes(Stage, _layer);
+            SceneKit.KeepAboveScenes(Stage, _layer);
         }
     }
 
@@ -114,7 +115,7 @@ public sealed class HouseAdClient : Component, IAdClient
 
     private Element CreateLayer()
     {
-        var layer = Quorvel.Scenes.SceneKit.Stretch(Stage.Root.CreateChild("HouseAds"));
+        var layer = SceneKit.Stretch(Stage.Root.CreateChild("HouseAds"));
         layer.SetAsLastSibling();
         return layer;
     }

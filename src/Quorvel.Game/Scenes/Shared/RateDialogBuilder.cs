@@ -14,18 +14,19 @@ namespace Quorvel.Scenes.Shared;
 public static class RateDialogBuilder
 {
     public const int StarCount = 5;
+
+    // A feedback field's text: its size, a line's height and how many characters fill a line, with room to spare.
+    private const float FieldFontSize = 22f;
+    private const float FieldTextWidth = 536f;
+    private const float FieldLineHeight = 26f;
+    private const int FieldLineLength = 46;
+
     private static readonly Vector2 _panelSize = new(640f, 440f);
     private static readonly Vector2 _buttonSize = new(180f, 56f);
     private static readonly Vector2 _center = new(0.5f);
     private static readonly Vector2 _top = new(0.5f, 1f);
     private static readonly Vector2 _bottom = new(0.5f, 0f);
     private static readonly Color _unlitStar = new(0.45f, 0.48f, 0.5f, 1f);
-
-    // A feedback field's text: its size, a line's height and how many characters fill a line, with room to spare.
-    private const float _fieldFontSize = 22f;
-    private const float _fieldTextWidth = 536f;
-    private const float _fieldLineHeight = 26f;
-    private const int _fieldLineLength = 46;
 
     public static RateGame Build(SceneKit kit, Element root)
     {
@@ -113,17 +114,17 @@ public static class RateDialogBuilder
     /// </summary>
     private static TextInput Input(SceneKit kit, Element panel, string name, string placeholder, Vector2 offset, int limit, int lines)
     {
-        var box = new Vector2(_fieldTextWidth, 14f + (_fieldLineHeight * lines));
+        var box = new Vector2(FieldTextWidth, 14f + (FieldLineHeight * lines));
         var element = SceneKit.Place(panel, name, _center, offset, box + new Vector2(24f, 10f));
         kit.Picture(element, "Sprites/Ui/white", new Color(1f, 1f, 1f, 0.12f));
         var input = element.AddComponent<TextInput>();
         input.CharacterLimit = limit;
         var text = element.AddComponent<FieldText>();
         text.Input = input;
-        text.Label = SceneKit.Text(element, "Text", string.Empty, _fieldFontSize, _center, Vector2.Zero, box, TextAlignment.Left);
+        text.Label = SceneKit.Text(element, "Text", string.Empty, FieldFontSize, _center, Vector2.Zero, box, TextAlignment.Left);
         text.Lines = lines;
-        text.LineLength = _fieldLineLength;
-        var hint = SceneKit.Text(element, "Placeholder", FieldText.FromTop(placeholder, lines), _fieldFontSize, _center, Vector2.Zero, box, TextAlignment.Left);
+        text.LineLength = FieldLineLength;
+        var hint = SceneKit.Text(element, "Placeholder", FieldText.FromTop(placeholder, lines), FieldFontSize, _center, Vector2.Zero, box, TextAlignment.Left);
         hint.Color = new Color(1f, 1f, 1f, 0.45f);
         input.Placeholder = hint;
         return input;
