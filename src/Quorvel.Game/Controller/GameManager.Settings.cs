@@ -133,8 +133,8 @@ public sealed partial class GameManager
     }));
 
     /// <summary>
-    /// Shows the card layer, or keeps it hidden while a window over it is still shown: the rules or statistics
-    /// window, or one the bottom bar opened them over (the win, new-game, exit, continue or appearance window).
+    /// Shows the card layer, or keeps it hidden while another window that covers it is still shown: the rules,
+    /// statistics, win, new-game, exit, continue or appearance window.
     /// </summary>
     private void ShowTableUnlessCovered() => _cardLayer.SetActive(!Array.Exists(
         [_statisticLayer, _ruleLayer, _winLayer, _gameLayer, _exitLayer, _continueLayer, _appearanceLayer],
