@@ -121,6 +121,8 @@ public sealed partial class StatisticsController : Component
 
     protected override void Start()
     {
+        // The switches show the rule viewed from the outset, so the window's group finds one on and turns none on itself.
+        RuleToggles.Show(CurrentStatisticRule);
         GetStat?.Invoke();
         AverageTime?.Invoke();
         PlayedGames?.Invoke();
