@@ -16,6 +16,9 @@ public class StatisticsTests
     [InlineData(3725, "01:02:05")]
     [InlineData(360000, "100:00:00")]
     [InlineData(long.MaxValue, "2562047788015215:30:07")]
+    [InlineData(-5, "00:00:-5")]
+    [InlineData(-3725, "-1:-2:-5")]
+    [InlineData(-36000, "-10:00:00")]
     public void Times_show_hours_minutes_and_seconds_with_the_hours_unbounded(long seconds, string shown) =>
         Assert.Equal(shown, GameStatistics.ConvertLongToTimeFormat(seconds));
 
