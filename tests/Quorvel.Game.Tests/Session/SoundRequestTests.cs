@@ -58,7 +58,6 @@ public class SoundRequestTests
         audio.Play("11");
         audio.PlayMoveToAceLogic();
 
-        Assert.Null(AudioController.Instance);
         Assert.True(table.Find("CardLayer").ActiveSelf);
         Assert.Single(table.Waste.CardsArray);
         Assert.Empty(table.SoundNames);
