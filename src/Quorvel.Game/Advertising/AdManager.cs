@@ -25,8 +25,13 @@ public sealed class AdManager : Component
     private bool _isSecondInstance;
     private Stage? _stage;
 
-    /// <summary>The live controller created last, on whichever stage.</summary>
-    public static AdManager? instance { get; private set; }
+    // A running game keeps to its one thread, and one process may run several games side by side (the tests
+    // do): each thread sees the live controller of its own game, never another game's.
+    [ThreadStatic]
+    private static AdManager? _instance;
+
+    /// <summary>The live controller of the game running on this thread, the one created last.</summary>
+    public static AdManager? instance => _instance;
 
     public string AppID = "quorvel-house-ads";
     public string BannerUnitID = "house-banner";
@@ -159,7 +164,7 @@ public sealed class AdManager : Component
         }
 
         _liveByStage.AddOrUpdate(_stage, this);
-        instance = this;
+        _instance = this;
         var settings = Stage.Services.Settings;
         AppID = settings.GetString(AppIdKey, AppID);
         BannerUnitID = settings.GetString(BannerUnitKey, BannerUnitID);
@@ -191,9 +196,9 @@ public sealed class AdManager : Component
             _liveByStage.Remove(_stage);
         }
 
-        if (instance == this)
+        if (_instance == this)
         {
-            instance = null;
+            _instance = null;
         }
     }
 

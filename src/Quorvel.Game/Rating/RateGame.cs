@@ -81,9 +81,14 @@ public sealed class RateGame : Component
         feedBackPanel.SetActive(false);
     }
 
-    /// <summary>A star button, with its number (1 for the first star): that many stars light up.</summary>
+    /// <summary>A star button, with its number (1 for the first star): that many stars light up. A count the dialog has no stars for is ignored.</summary>
     public void RateApplication(int rate)
     {
+        if (rate < 0 || rate > starButton.Length)
+        {
+            return;
+        }
+
         ratedApp = rate;
         if (rate >= 1)
         {

@@ -1,6 +1,8 @@
+using Advertising;
 using Advertising.House;
 using Quorvel.Engine.Services.External;
 using Quorvel.Game.Testing;
+using Quorvel.Scenes.Shared;
 using static Quorvel.Game.Tests.Advertising.AdvertisingDriver;
 
 namespace Quorvel.Game.Tests.Advertising;
@@ -26,6 +28,30 @@ public class AdManagerTests
         Assert.Equal(("unit-r", 1), (client.Videos.Single().UnitId, client.Videos.Single().LoadRequests));
         Assert.Equal(("unit-b", 1), (client.Banners.Single().UnitId, client.Banners.Single().Loads));
         Assert.Same(client.Videos.Single(), table.Ads().rewardedAd);
+    }
+
+    [Fact]
+    public void The_live_controller_stays_the_first_of_its_game_a_second_removes_itself_and_a_game_on_another_thread_has_its_own()
+    {
+        var table = Table();
+        var first = table.Ads();
+        var second = AdvertisingBuilder.Add(table.Stage.Root, [], openGame: null);
+        (AdManager Live, AdManager? Instance)? beside = null;
+        var other = new Thread(() =>
+        {
+            var game = Table();
+            beside = (game.Ads(), AdManager.instance);
+        });
+
+        table.Frames(2);
+        other.Start();
+        other.Join();
+
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, AdManager.Of(table.Stage));
+        Assert.Same(first, AdManager.instance);
+        Assert.Same(beside!.Value.Live, beside.Value.Instance);
+        Assert.NotSame(first, beside.Value.Live);
     }
 
     [Fact]

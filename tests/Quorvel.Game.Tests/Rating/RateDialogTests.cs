@@ -57,6 +57,20 @@ public class RateDialogTests
     }
 
     [Theory]
+    [InlineData(-1)]
+    [InlineData(6)]
+    public void A_star_count_the_dialog_has_no_stars_for_is_ignored(int stars)
+    {
+        var stage = new RateDriver().StartUntil(3);
+        stage.Click("RateDialog", "Star3");
+
+        stage.Dialog().RateApplication(stars);
+
+        Assert.Equal([true, true, true, false, false], stage.LitStars());
+        Assert.Equal(3, stage.Dialog().ratedApp);
+    }
+
+    [Theory]
     [InlineData(5, "MarketPanel")]
     [InlineData(4, "MarketPanel")]
     [InlineData(3, "FeedbackPanel")]
