@@ -77,7 +77,8 @@ public sealed class GameStatistics
     {
         if (seconds < 0)
         {
-            static string Two(long value) => value.ToString("00", CultureInfo.InvariantCulture);
+            // Each part is padded to two characters, a minus sign counting as one: -5 seconds are 00:00:-5.
+            static string Two(long value) => value.ToString(CultureInfo.InvariantCulture).PadLeft(2, '0');
             return $"{Two(seconds / 3600)}:{Two(seconds / 60 % 60)}:{Two(seconds % 60)}";
         }
 

@@ -124,9 +124,9 @@ public sealed partial class StatisticsController
 
         ShowLastGames(lastGames);
         static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
-        Show(GameTimeAmountText, GameStatistics.ConvertLongToTimeFormat(viewed.GameTimeAmount));
-        Show(AverageGameTimeText, GameStatistics.ConvertLongToTimeFormat(viewed.AverageGameTime));
-        Show(BestGameTimeText, GameStatistics.ConvertLongToTimeFormat(viewed.BestGameTime));
+        Show(GameTimeAmountText, ConvertLongToTimeFormat(viewed.GameTimeAmount));
+        Show(AverageGameTimeText, ConvertLongToTimeFormat(viewed.AverageGameTime));
+        Show(BestGameTimeText, ConvertLongToTimeFormat(viewed.BestGameTime));
         Show(BestGameMovesText, Number(viewed.BestGameMoves));
         Show(PlayedGamesAmountText, Number(viewed.PlayedGamesAmount));
         Show(WonGamesAmountText, Number(viewed.WonGamesAmount));

@@ -121,6 +121,8 @@ public sealed partial class StatisticsController : Component
 
     protected override void Start()
     {
+        // The switches show the rule viewed from the outset, so the window's group finds one on and turns none on itself.
+        RuleToggles.Show(CurrentStatisticRule);
         GetStat?.Invoke();
         AverageTime?.Invoke();
         PlayedGames?.Invoke();
@@ -129,8 +131,11 @@ public sealed partial class StatisticsController : Component
 
     protected override void Update() => RefreshOpenGame();
 
+    /// <summary>Hours, minutes and seconds, as the window shows a time: 3725 seconds are 01:02:05.</summary>
+    public static string ConvertLongToTimeFormat(long seconds) => GameStatistics.ConvertLongToTimeFormat(seconds);
+
     /// <summary>Counts a second of game time once more than a second of wall-clock time has passed, while the window shows the rule in play.</summary>
-    protected override void FixedUpdate()
+    public void GameTimer()
     {
         if (Played is not { } played || PlayedKey != ViewedKey)
         {
@@ -143,12 +148,14 @@ public sealed partial class StatisticsController : Component
             _lastTime = now;
             played.GameTimeAmount = Add(played.GameTimeAmount, 1);
             SaveStatisticInPrefs();
-            Show(GameTimeAmountText, GameStatistics.ConvertLongToTimeFormat(played.GameTimeAmount));
+            Show(GameTimeAmountText, ConvertLongToTimeFormat(played.GameTimeAmount));
         }
 
         // A still table runs few frames: ask for the one that counts the next second.
         Stage.RequestFrameWithin(_time - (now - _lastTime).TotalSeconds + CountSlackSeconds);
     }
+
+    protected override void FixedUpdate() => GameTimer();
 
     protected override void OnDestroy()
     {

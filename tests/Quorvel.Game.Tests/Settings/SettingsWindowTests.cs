@@ -119,6 +119,21 @@ public class SettingsWindowTests
         Assert.True(table.IsShown("CardLayer"));
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Going_from_the_settings_to_the_statistics_sounds_the_click_the_close_and_the_open_only(string scene)
+    {
+        var table = OpenSettings(scene);
+        table.Sounds.Clear();
+
+        table.Click("SettingsWindow", "StatisticsButton");
+        table.WaitForWindow();
+        table.WaitForWindow();
+
+        Assert.True(table.IsShown("StatisticsWindow"));
+        Assert.Equal(["button_click", "window_close", "window_open"], table.Sounds.Played.Select(played => played.Name));
+    }
+
     [Fact]
     public void The_bottom_bar_slides_out_of_sight_with_its_button_and_back()
     {

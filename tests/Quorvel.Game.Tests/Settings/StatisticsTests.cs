@@ -16,8 +16,33 @@ public class StatisticsTests
     [InlineData(3725, "01:02:05")]
     [InlineData(360000, "100:00:00")]
     [InlineData(long.MaxValue, "2562047788015215:30:07")]
+    [InlineData(-5, "00:00:-5")]
+    [InlineData(-3725, "-1:-2:-5")]
+    [InlineData(-36000, "-10:00:00")]
     public void Times_show_hours_minutes_and_seconds_with_the_hours_unbounded(long seconds, string shown) =>
         Assert.Equal(shown, GameStatistics.ConvertLongToTimeFormat(seconds));
+
+    [Fact]
+    public void The_game_time_counter_counts_its_first_step_and_then_a_second_only_once_more_than_a_second_has_passed()
+    {
+        var clock = new WallClock { Seconds = 5 };
+        var table = new SceneDriver("Freecell", app: clock.Services);
+        var statistics = table.Statistics;
+        statistics.GameTimer();
+        var counted = statistics.GameTimeAmount;
+        Assert.Equal(1L, counted);
+
+        clock.Seconds = 6;
+        statistics.GameTimer();
+        Assert.Equal(counted, statistics.GameTimeAmount);
+
+        clock.Seconds = 6.01;
+        statistics.GameTimer();
+        statistics.GameTimer();
+        Assert.Equal(counted + 1, statistics.GameTimeAmount);
+        Assert.Equal(StatisticsController.ConvertLongToTimeFormat(counted + 1), statistics.GameTimeAmountText!.Text);
+        Assert.StartsWith($"{counted + 1}/", table.Preferences.GetString(StatisticKeyNames.Freecell), StringComparison.Ordinal);
+    }
 
     [Fact]
     public void A_first_start_writes_zeros_under_the_played_rule_and_counts_the_start_as_a_played_game()
