@@ -43,8 +43,8 @@ public abstract partial class HintManager : Component
 
     public float HintTranslateTime = 0.75f;
 
-    /// <summary>A flight is running.</summary>
-    public bool IsHintProcess { get; protected set; }
+    /// <summary>A flight is running: the guard that makes every request wait for its end.</summary>
+    public bool IsHintProcess { get; set; }
 
     /// <summary>A card is away from its pile on a flight; stopping the flight puts it back.</summary>
     public bool IsHintWasUsed { get; set; }

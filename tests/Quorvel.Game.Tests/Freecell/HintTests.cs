@@ -1,4 +1,5 @@
 using Quorvel.Controller;
+using Quorvel.Controller.Freecell;
 using Quorvel.Model;
 
 namespace Quorvel.Game.Tests.Freecell;
@@ -11,6 +12,7 @@ public class HintTests
         var table = new FreecellTable();
         Lay(table, empty: [], (table.Column(0), "KD 10S 9H 8S 7H"), (table.Column(1), "QC JH"), (table.Column(2), "QH 10C"), (table.Cell(2), "2C"), (table.Cell(3), "2D"));
 
+        Assert.Equal(3, ((FreecellHintManager)table.Hints).FreecellLogic!.GetSuperMovesAmount());
         Assert.DoesNotContain(Hints(table), hint => hint.HintCard == table.Card("10S"));
         Assert.Contains(Hints(table), hint => hint.HintCard == table.Card("9H") && hint.DestinationDeck == table.Column(2));
     }

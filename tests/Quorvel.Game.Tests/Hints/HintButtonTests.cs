@@ -69,6 +69,33 @@ public class HintButtonTests
         Assert.All(table.Hints.Hints, hint => Assert.Equal(hint.FromPosition, hint.HintCard.Element.WorldPosition));
     }
 
+    [Fact]
+    public void While_a_flight_is_marked_running_no_kind_of_request_starts_one_and_once_it_is_not_they_do_again()
+    {
+        var table = new KlondikeTable();
+        ThreeTwos(table);
+        var video = table.PlugInRewardedAd(isLoaded: true);
+        var before = table.CardPositions();
+        var first = table.Hints.AutoCompleteHints[0];
+
+        table.Hints.IsHintProcess = true;
+        table.Hints.HintButtonAction();
+        table.Hints.HintAndSetByClick(table.CardNumbered(S(2)));
+        table.Hints.HintAndSet(0.2f);
+        table.Wait(0.3f);
+
+        Assert.Null(table.Hints.HintRoutine);
+        Assert.Equal(before, table.CardPositions());
+        Assert.Empty(table.SoundNames);
+        Assert.Equal((0, 0), (video.Shown, video.LoadRequests));
+
+        table.Hints.IsHintProcess = false;
+        table.Hints.HintAndSet(0.2f);
+        table.Wait(0.3f);
+
+        Assert.Equal(first.DestinationDeck, first.HintCard.Deck);
+    }
+
     [Theory]
     [InlineData(true, 1, 0)]
     [InlineData(false, 0, 1)]

@@ -126,9 +126,13 @@ public sealed partial class FreecellCardLogic : CardLogic
     }
 
     /// <summary>Whether the game's rules let the card (with the run above it) go onto the pile now.</summary>
-    public bool IsDropAllowed(Card card, Deck deck) => deck.Type switch
+    public bool IsDropAllowed(Card card, Deck deck) =>
+        IsDropAllowed(card, deck, deck.Type == DeckType.DECK_TYPE_BOTTOM ? GetSuperMovesAmount(deck) : 0);
+
+    /// <summary>Whether the game's rules let the card go onto the pile, a run onto a column being at most <paramref name="runLimit"/> cards.</summary>
+    public static bool IsDropAllowed(Card card, Deck deck, int runLimit) => deck.Type switch
     {
-        DeckType.DECK_TYPE_BOTTOM => card.Deck!.CardsAmountFromCard(card) <= GetSuperMovesAmount(deck) && deck.AcceptCard(card),
+        DeckType.DECK_TYPE_BOTTOM => card.Deck!.CardsAmountFromCard(card) <= runLimit && deck.AcceptCard(card),
         DeckType.DECK_TYPE_ACE => deck.AcceptCard(card),
         DeckType.DECK_TYPE_FREECELL => card.Deck?.GetTopCard() == card && deck.AcceptCard(card),
         _ => false,

@@ -12,19 +12,22 @@ namespace Quorvel.Controller.Freecell;
 /// </summary>
 public sealed class FreecellHintManager : HintManager
 {
+    /// <summary>The table controller as the Freecell one; none on a table of another game.</summary>
+    public FreecellCardLogic? FreecellLogic => _cardLogicComponent as FreecellCardLogic;
+
     public override void GenerateHints(bool isAutoComplete)
     {
-        var logic = (FreecellCardLogic)_cardLogicComponent;
+        var logic = FreecellLogic;
         GenerateHintsBy((card, deck) => FitnessOfMove(logic, card, deck, isAutoComplete));
     }
 
     protected override IEnumerator HintTranslate(HintData data) => FlyAlongFirstHintOfCard(data);
 
     /// <summary>Whether moving the card onto the pile is a hint, and if so whether auto-complete may play it; none when it is no hint.</summary>
-    private static bool? FitnessOfMove(FreecellCardLogic logic, Card card, Deck destination, bool isAutoComplete)
+    private static bool? FitnessOfMove(FreecellCardLogic? logic, Card card, Deck destination, bool isAutoComplete)
     {
         var source = card.Deck!;
-        if (source.Type == DeckType.DECK_TYPE_ACE || !logic.IsDropAllowed(card, destination))
+        if (source.Type == DeckType.DECK_TYPE_ACE || !IsMoveAllowed(logic, card, destination))
         {
             return null;
         }
@@ -45,4 +48,8 @@ public sealed class FreecellHintManager : HintManager
 
         return true;
     }
+
+    /// <summary>The Freecell rules of a drop; without the Freecell table controller no run may go onto a column.</summary>
+    private static bool IsMoveAllowed(FreecellCardLogic? logic, Card card, Deck destination) =>
+        logic?.IsDropAllowed(card, destination) ?? FreecellCardLogic.IsDropAllowed(card, destination, runLimit: 0);
 }
