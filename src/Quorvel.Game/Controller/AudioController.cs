@@ -8,7 +8,8 @@ namespace Quorvel.Controller;
 
 /// <summary>
 /// The scene's sound player: maps each sound kind to its clip and plays it over whatever is playing.
-/// Cards landing on the foundations in quick succession climb a rising series of clips.
+/// Cards landing on the foundations in quick succession climb a rising series of clips. Once its element is
+/// gone the player is missing: whoever took it earlier asks in vain, and nothing plays or is logged.
 /// </summary>
 public sealed class AudioController : Component
 {
@@ -47,12 +48,22 @@ public sealed class AudioController : Component
 
     public void SetMute(bool state)
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         _mainSource.Mute = state;
         _buttonClickSource.Mute = state;
     }
 
     public void Play(int audioClipIndex)
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         if (!Enum.IsDefined(typeof(AudioType), audioClipIndex))
         {
             Stage.Log.Error(string.Format(CultureInfo.InvariantCulture, "Index {0} is not defined in enum AudioType", audioClipIndex));
@@ -65,6 +76,11 @@ public sealed class AudioController : Component
     /// <summary>Plays a kind named exactly or by number; any other text (a list of names too) plays the button click.</summary>
     public void Play(string audioClipName)
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         if (Enum.IsDefined(typeof(AudioType), audioClipName))
         {
             PlayInternal(Enum.Parse<AudioType>(audioClipName));
@@ -90,6 +106,11 @@ public sealed class AudioController : Component
 
     public void PlayInternal(AudioType type)
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         var clip = type switch
         {
             AudioType.ButtonClick => _buttonClick,
@@ -115,6 +136,11 @@ public sealed class AudioController : Component
     /// <summary>Plays the next clip of the foundation series, or the first after a pause of a second or more.</summary>
     public void PlayMoveToAceLogic()
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
         var now = Stage.Time.UnscaledTime;
         if (now - _moveToAceLastPlayTime < _moveToAceResetTime)
         {

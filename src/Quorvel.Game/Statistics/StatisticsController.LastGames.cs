@@ -16,7 +16,7 @@ public sealed partial class StatisticsController
     public LastGames? ViewedLastGames => ViewedKey is { } key ? LastGamesOf(key) : null;
 
     /// <summary>Which of the game's statistics keys the window shows.</summary>
-    public int ViewedIndex => Math.Clamp((int)CurrentStatisticRule, 0, Math.Max(0, _cardLogicComponent.StatisticsKeys.Count - 1));
+    public int ViewedIndex => Math.Clamp((int)CurrentStatisticRule, 0, Math.Max(0, Keys.Count - 1));
 
     /// <summary>The game in a row of the list shown, or none for an empty row or a deal without a number.</summary>
     public LastGame? ViewedGameAt(int row) =>
@@ -25,7 +25,7 @@ public sealed partial class StatisticsController
     /// <summary>A new game is dealt: the open game of every rule of this scene is given up, and the new one opens under its own.</summary>
     private void BeginLastGame()
     {
-        foreach (var key in _cardLogicComponent.StatisticsKeys)
+        foreach (var key in Keys)
         {
             if (LastGamesOf(key).GiveUpOpen())
             {

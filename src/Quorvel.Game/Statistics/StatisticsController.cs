@@ -80,7 +80,7 @@ public sealed partial class StatisticsController : Component
     /// <summary>A new game is dealt: an open game of this scene is given up, and the new one is open.</summary>
     public void GameDealt()
     {
-        foreach (var key in _cardLogicComponent.StatisticsKeys)
+        foreach (var key in Keys)
         {
             Streak(key).GiveUpOpenGame();
             SaveStreak(key);
@@ -166,9 +166,12 @@ public sealed partial class StatisticsController : Component
         }
     }
 
+    /// <summary>The keys of the scene's figures; none once the controller is gone, so that what is still asked of it does nothing.</summary>
+    private IReadOnlyList<string> Keys => IsDestroyed ? [] : _cardLogicComponent.StatisticsKeys;
+
     private string? KeyAt(int index)
     {
-        var keys = _cardLogicComponent.StatisticsKeys;
+        var keys = Keys;
         return keys.Count == 0 ? null : keys[Math.Clamp(index, 0, keys.Count - 1)];
     }
 }

@@ -42,6 +42,28 @@ public class SoundRequestTests
         Assert.Equal(error is null ? [] : [error], log.Messages(LogLevel.Error));
     }
 
+    [Fact]
+    public void Without_its_sound_player_the_scene_plays_on_in_silence()
+    {
+        var (table, audio, log) = Player();
+        audio.Element.Destroy();
+        table.Wait(0.1f);
+
+        table.Click("TopBar", "SettingsButton");
+        table.Click("SettingsWindow", "SoundSwitch");
+        Assert.Equal("Sprites/Ui/toggle_off", table.Find("SettingsWindow", "SoundSwitch", "Box").GetComponent<Quorvel.Engine.Ui.Image>()!.ActiveSprite!.Path);
+        table.Click("SettingsWindow", "CloseButton");
+        table.WaitForWindow();
+        table.ClickStock();
+        audio.Play("11");
+        audio.PlayMoveToAceLogic();
+
+        Assert.True(table.Find("CardLayer").ActiveSelf);
+        Assert.Single(table.Waste.CardsArray);
+        Assert.Empty(table.SoundNames);
+        Assert.Empty(log.Messages(LogLevel.Error));
+    }
+
     private static (KlondikeTable Table, AudioController Audio, MemoryLog Log) Player()
     {
         var log = new MemoryLog();

@@ -257,6 +257,23 @@ public class StatisticsTests
         }
     }
 
+    [Fact]
+    public void Once_the_statistics_controller_is_gone_games_are_dealt_played_and_won_without_it()
+    {
+        var table = new KlondikeTable();
+        table.Stage.Scenes.FindComponent<StatisticsController>()!.Element.Destroy();
+        table.Wait(0.1f);
+        var stored = (table.Preferences.GetString(StatisticKeyNames.OneDeckRule), table.Preferences.HasKey(StatisticKeyNames.ThreeDeckRule));
+
+        table.NewGame(drawThree: true);
+        table.ClickStock();
+        table.ArrangeNearlyWon();
+        table.PlayToTheWin(3);
+
+        Assert.True(table.Find("WinWindow").ActiveSelf);
+        Assert.Equal(stored, (table.Preferences.GetString(StatisticKeyNames.OneDeckRule), table.Preferences.HasKey(StatisticKeyNames.ThreeDeckRule)));
+    }
+
     /// <summary>What the session reports at a win, in its order.</summary>
     private static void Win(StatisticsController statistics, long seconds, long moves)
     {
