@@ -142,6 +142,15 @@ public abstract partial class UndoPerformer : Component
 
     protected override void Start() => ActivateUndoButton();
 
+    /// <summary>Tints every card of every pile by its draggable mark, for the games whose undo refreshes the tints.</summary>
+    protected void UpdateBackgroundColors()
+    {
+        foreach (var deck in CardLogicComponent.AllDeckArray)
+        {
+            deck.UpdateBackgroundColor();
+        }
+    }
+
     /// <summary>Takes every card off its pile and puts it face down on the stock, in the order of the card objects.</summary>
     protected void GatherCardsOnStock()
     {

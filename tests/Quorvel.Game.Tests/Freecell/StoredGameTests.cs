@@ -1,8 +1,10 @@
 using Quorvel.Controller;
 using Quorvel.Controller.Freecell;
+using Quorvel.Engine.Scene;
 using Quorvel.Engine.Storage;
 using Quorvel.Game.Tests.Undo;
 using Quorvel.Model.Enum;
+using Quorvel.Scenes.Freecell;
 
 namespace Quorvel.Game.Tests.Freecell;
 
@@ -125,6 +127,33 @@ public class StoredGameTests
 
         table.Undo.Undo();
 
+        AssertTintedByDraggableMark(table);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_undo_that_restores_nothing_still_tints_every_card_by_its_draggable_mark(bool offerOpens)
+    {
+        var table = new FreecellTable(seed: 3, scene: new FreecellSceneBuilder { IsCountable = offerOpens, DefaultUndoCounts = 0 });
+        if (offerOpens)
+        {
+            table.Drag(table.Column(0).GetTopCard()!, table.Cell(0));
+        }
+
+        foreach (var deck in table.Logic.AllDeckArray)
+        {
+            deck.CardsArray.ForEach(card => card.SetBackgroundColor(new Color(1f, 0f, 0f)));
+        }
+
+        table.Undo.Undo(false);
+
+        Assert.Equal(offerOpens, table.Find("AdsWindow").ActiveSelf);
+        AssertTintedByDraggableMark(table);
+    }
+
+    private static void AssertTintedByDraggableMark(FreecellTable table)
+    {
         foreach (var deck in table.Logic.AllDeckArray)
         {
             Assert.All(deck.CardsArray, card => Assert.Equal(

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Quorvel.Controller;
+using Quorvel.Controller.Freecell;
 using Quorvel.Controller.Klondike;
+using Quorvel.Controller.Spider;
 using Quorvel.Engine.Storage;
 using Quorvel.Model.Enum;
 using static Quorvel.Game.Tests.TableDriver;
@@ -43,6 +45,22 @@ public class RecordFormatTests
 
         Assert.Equal(
             """{"IsCountable":true,"AvailableUndoCounts":2,"Score":15,"Steps":4,"Time":61,"States":[{"IsTemp":true,"DecksRecord":[{"CardsRecord":[],"DeckNum":0},{"CardsRecord":[{"CardType":1,"CardNumber":13,"Number":1,"CardStatus":1,"CardColor":1,"IsDraggable":true,"IndexZ":5,"SiblingIndex":6,"DeckNum":1,"Position":{"x":1.5,"y":-2.25,"z":0}}],"DeckNum":1}]}],"CardsNums":[1,0],"Rule":1}""",
+            RecordSerializer.Write(record));
+    }
+
+    public static TheoryData<UndoData, string> FreshRecords => new()
+    {
+        { new KlondikeUndoData(), "\"Rule\":0" },
+        { new SpiderUndoData(), "\"SuitsType\":0" },
+        { new FreecellUndoData(), "\"AmountType\":0,\"Difficulty\":0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FreshRecords))]
+    public void A_new_record_holds_no_snapshots_and_zero_values_until_a_save_fills_it(UndoData record, string setting)
+    {
+        Assert.Equal(
+            """{"IsCountable":false,"AvailableUndoCounts":0,"Score":0,"Steps":0,"Time":0,"States":[],"CardsNums":null,""" + setting + "}",
             RecordSerializer.Write(record));
     }
 

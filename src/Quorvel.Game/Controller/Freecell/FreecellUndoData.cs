@@ -3,7 +3,7 @@ namespace Quorvel.Controller.Freecell;
 /// <summary>A Freecell game record: the base record, the free-cell count and the difficulty.</summary>
 public sealed class FreecellUndoData : UndoData
 {
-    public FreecellAmountType AmountType = FreecellAmountType.FourFreeCell;
+    public FreecellAmountType AmountType;
 
     public FreecellDifficultyType Difficulty;
 }

@@ -25,6 +25,16 @@ public sealed class FreecellUndoPerformer : UndoPerformer
 
     private FreecellCardLogic? Logic => CardLogicComponent as FreecellCardLogic;
 
+    /// <summary>The base undo, then every card tinted by its draggable mark, even when nothing was undone.</summary>
+    public override void Undo(bool removeOnlyState)
+    {
+        base.Undo(removeOnlyState);
+        if (!removeOnlyState)
+        {
+            UpdateBackgroundColors();
+        }
+    }
+
     protected override UndoData? ParseRecord(string text) => RecordSerializer.Read<FreecellUndoData>(text);
 
     protected override void WriteSetting(UndoData record)

@@ -30,10 +30,7 @@ public sealed class SpiderUndoPerformer : UndoPerformer
         base.Undo(removeOnlyState);
         if (!removeOnlyState)
         {
-            foreach (var deck in CardLogicComponent.AllDeckArray)
-            {
-                deck.UpdateBackgroundColor();
-            }
+            UpdateBackgroundColors();
         }
     }
 
