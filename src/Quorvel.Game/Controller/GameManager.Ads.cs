@@ -103,10 +103,17 @@ public sealed partial class GameManager
 
     private void ShowAdsTexts(bool offer, RewardAdsState state)
     {
-        _adsInfoText.Element.SetActive(offer);
-        _adsDidNotLoadText.Element.SetActive(!offer && state == RewardAdsState.DID_NOT_LOADED);
-        _adsClosedTooEarlyText.Element.SetActive(!offer && state == RewardAdsState.TOO_EARLY_CLOSE);
+        EnableText(_adsInfoText, offer);
+        EnableText(_adsDidNotLoadText, !offer && state == RewardAdsState.DID_NOT_LOADED);
+        EnableText(_adsClosedTooEarlyText, !offer && state == RewardAdsState.TOO_EARLY_CLOSE);
         _watchButton.SetActive(offer);
+    }
+
+    /// <summary>A text of the window is enabled and shown, or disabled and hidden.</summary>
+    private static void EnableText(Label text, bool enabled)
+    {
+        text.Enabled = enabled;
+        text.Element.SetActive(enabled);
     }
 
     /// <summary>Listens to the run's advertising controller, which may live in another scene.</summary>

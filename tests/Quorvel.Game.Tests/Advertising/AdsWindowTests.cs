@@ -131,7 +131,19 @@ public class AdsWindowTests
         Assert.NotNull(table.OnScreen("Banner"));
     }
 
-    private static bool[] Shown(KlondikeTable table) => [.. _texts.Select(name => table.IsShown("AdsWindow", name))];
+    private static bool[] Shown(KlondikeTable table) => [.. _texts.Select(name => Shown(table, name))];
+
+    /// <summary>Whether the part of the window is shown; a text shown is enabled and a text hidden disabled.</summary>
+    private static bool Shown(KlondikeTable table, string name)
+    {
+        var shown = table.IsShown("AdsWindow", name);
+        if (table.Find("AdsWindow", name).GetComponent<Engine.Ui.Label>() is { } text)
+        {
+            Assert.Equal(shown, text.Enabled);
+        }
+
+        return shown;
+    }
 
     private static void Open(KlondikeTable table, string offer)
     {
