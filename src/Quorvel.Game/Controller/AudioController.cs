@@ -27,8 +27,8 @@ public sealed class AudioController : Component
         WindowOpen = 9,
     }
 
-    internal SoundSource _mainSource = null!;
-    internal SoundSource _buttonClickSource = null!;
+    internal SoundSource? _mainSource;
+    internal SoundSource? _buttonClickSource;
     internal AudioClip? _move;
     internal AudioClip? _moveToPack;
     internal AudioClip? _moveToWaste;
@@ -53,8 +53,9 @@ public sealed class AudioController : Component
             return;
         }
 
-        _mainSource.Mute = state;
-        _buttonClickSource.Mute = state;
+        // A player without its sources (none were given to it) has nothing to mute and plays nothing.
+        _mainSource?.Mute = state;
+        _buttonClickSource?.Mute = state;
     }
 
     public void Play(int audioClipIndex)
@@ -130,7 +131,7 @@ public sealed class AudioController : Component
             return;
         }
 
-        _mainSource.PlayOneShot(clip);
+        _mainSource?.PlayOneShot(clip);
     }
 
     /// <summary>Plays the next clip of the foundation series, or the first after a pause of a second or more.</summary>
@@ -162,7 +163,7 @@ public sealed class AudioController : Component
             return;
         }
 
-        _mainSource.PlayOneShot(clip);
+        _mainSource?.PlayOneShot(clip);
     }
 
     protected override void Awake() => Instance = this;

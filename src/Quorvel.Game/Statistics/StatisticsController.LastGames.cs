@@ -55,7 +55,7 @@ public sealed partial class StatisticsController
     private void RefreshOpenGame()
     {
         var logic = _cardLogicComponent;
-        if (!logic.IsGameStarted || PlayedKey is not { } key || LastGamesOf(key) is not { Open: { } open } games || open.DealNumber != logic.DealNumber)
+        if (PlayedKey is not { } key || !logic.IsGameStarted || LastGamesOf(key) is not { Open: { } open } games || open.DealNumber != logic.DealNumber)
         {
             return;
         }

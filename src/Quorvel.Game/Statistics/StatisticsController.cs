@@ -52,7 +52,7 @@ public sealed partial class StatisticsController : Component
 
     public WinStreak? ViewedStreak => ViewedKey is { } key ? Streak(key) : null;
 
-    private string? PlayedKey => KeyAt(_cardLogicComponent.PlayedStatisticsIndex);
+    private string? PlayedKey => KeyAt(_cardLogicComponent?.PlayedStatisticsIndex ?? 0);
 
     private string? ViewedKey => KeyAt((int)CurrentStatisticRule);
 
@@ -166,8 +166,11 @@ public sealed partial class StatisticsController : Component
         }
     }
 
-    /// <summary>The keys of the scene's figures; none once the controller is gone, so that what is still asked of it does nothing.</summary>
-    private IReadOnlyList<string> Keys => IsDestroyed ? [] : _cardLogicComponent.StatisticsKeys;
+    /// <summary>
+    /// The keys of the scene's figures; none without a table controller, and none once the controller is gone,
+    /// so that what is still asked of it then reads and writes nothing.
+    /// </summary>
+    private IReadOnlyList<string> Keys => IsDestroyed || _cardLogicComponent is not { } logic ? [] : logic.StatisticsKeys;
 
     private string? KeyAt(int index)
     {

@@ -64,6 +64,23 @@ public class SoundRequestTests
         Assert.Empty(log.Messages(LogLevel.Error));
     }
 
+    [Fact]
+    public void A_player_given_no_sources_or_clips_plays_nothing_and_still_logs_what_is_undefined()
+    {
+        var log = new MemoryLog();
+        var stage = Quorvel.Game.Testing.HeadlessTable.NewStage(new Quorvel.Game.Testing.HeadlessTableOptions(), log, new Quorvel.Engine.Storage.MemoryPreferences());
+        var audio = stage.Root.CreateChild("Audio").AddComponent<AudioController>();
+        stage.Tick(0.02f);
+
+        audio.SetMute(true);
+        audio.Play("Hint");
+        audio.Play("hint");
+        audio.Play(11);
+        audio.PlayMoveToAceLogic();
+
+        Assert.Equal(["Index 11 is not defined in enum AudioType", "MoveToAce index 0 not define any AudioClip."], log.Messages(LogLevel.Error));
+    }
+
     private static (KlondikeTable Table, AudioController Audio, MemoryLog Log) Player()
     {
         var log = new MemoryLog();

@@ -1,5 +1,6 @@
 using Quorvel.Engine.Services;
 using Quorvel.Engine.Storage;
+using Quorvel.Game.Testing;
 using Quorvel.Model.Enum;
 using Statistics;
 
@@ -291,6 +292,29 @@ public class StatisticsTests
 
         Assert.True(table.Find("WinWindow").ActiveSelf);
         Assert.Equal(stored, (table.Preferences.GetString(StatisticKeyNames.OneDeckRule), table.Preferences.HasKey(StatisticKeyNames.ThreeDeckRule)));
+    }
+
+    [Fact]
+    public void A_controller_in_a_scene_without_a_table_controller_reads_and_writes_nothing()
+    {
+        var preferences = new MemoryPreferences();
+        var stage = HeadlessTable.NewStage(new HeadlessTableOptions(), new MemoryLog(), preferences);
+        var statistics = stage.Root.CreateChild("Statistics").AddComponent<StatisticsController>();
+        stage.Tick(1.5f);
+
+        statistics.PlayedGames!.Invoke();
+        statistics.Moves!.Invoke();
+        Win(statistics, 95, 120);
+        statistics.SaveStat!.Invoke();
+        statistics.GetStat!.Invoke();
+        statistics.InitRuleToggle(DeckRule.THREE_RULE);
+        statistics.GameTimer();
+        stage.Tick(1.5f);
+
+        Assert.All(
+            new[] { StatisticKeyNames.OneDeckRule, StatisticKeyNames.ThreeDeckRule, StatisticKeyNames.Spider, StatisticKeyNames.Freecell },
+            key => Assert.False(preferences.HasKey(key) || preferences.HasKey(StatisticKeyNames.StreakOf(key)) || preferences.HasKey(StatisticKeyNames.LastGamesOf(key))));
+        Assert.Equal((0, 0, 0L), (statistics.PlayedGamesAmount, statistics.WonGamesAmount, statistics.BestGameTime));
     }
 
     /// <summary>What the session reports at a win, in its order.</summary>
