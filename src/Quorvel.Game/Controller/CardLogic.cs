@@ -3,6 +3,7 @@ using Layout;
 using Quorvel.Engine.Particles;
 using Quorvel.Engine.Resources;
 using Quorvel.Engine.Scene;
+using Quorvel.Model.Config;
 using Quorvel.Model.Enum;
 using Statistics;
 
@@ -29,17 +30,17 @@ public abstract partial class CardLogic : Component
 
     public Card[] CardsArray = [];
 
-    /// <summary>The card numbers of the deal; the scene sizes it with the cards, one entry per card.</summary>
-    public int[] CardNumberArray = [];
+    /// <summary>The card numbers of the deal: room for one pack until the scene sizes it with its cards, one entry per card.</summary>
+    public int[] CardNumberArray = new int[Public.KLONDIKE_CARD_NUMS];
 
-    /// <summary>The tableau columns in dealing order, as many as the scene builds.</summary>
-    public Deck[] BottomDeckArray = [];
+    /// <summary>The tableau columns in dealing order: Klondike's seven slots until the scene puts in the columns it builds.</summary>
+    public Deck[] BottomDeckArray = new Deck[DefaultColumns];
 
-    /// <summary>The foundations, as many as the scene builds.</summary>
-    public Deck[] AceDeckArray = [];
+    /// <summary>The foundations: four slots until the scene puts in the foundations it builds.</summary>
+    public Deck[] AceDeckArray = new Deck[DefaultFoundations];
 
-    /// <summary>Every pile of the game; built from the scene's piles, so its length is the game's pile count.</summary>
-    public Deck[] AllDeckArray = [];
+    /// <summary>Every pile of the game: Klondike's thirteen slots until it is built from the scene's piles, to the game's pile count.</summary>
+    public Deck[] AllDeckArray = new Deck[DefaultPiles];
 
     public Deck? WasteDeck;
 
@@ -70,6 +71,9 @@ public abstract partial class CardLogic : Component
 
     public Dictionary<string, Sprite?> CachedSprtesDict = [];
 
+    private const int DefaultColumns = 7;
+    private const int DefaultFoundations = 4;
+    private const int DefaultPiles = 13;
     private readonly string _packNone = "pack_deck_none";
     private readonly string _packRotate = "pack_deck_rotate";
     private float _deckWidth;

@@ -42,6 +42,25 @@ public class FoundationSoundTests
         Assert.Equal(["move_to_ace_1", second], table.SoundNames);
     }
 
+    [Fact]
+    public void Foundation_moves_made_while_muted_still_climb_the_series()
+    {
+        var table = TwoSuitsToPlay();
+        var audio = table.Stage.Scenes.FindComponent<Quorvel.Controller.AudioController>()!;
+        audio.SetMute(true);
+
+        for (var i = 0; i < 3; i++)
+        {
+            ToFoundation(table, i % 2);
+            table.Wait(0.3f);
+        }
+
+        audio.SetMute(false);
+        ToFoundation(table, 1);
+
+        Assert.Equal(["move_to_ace_4"], table.SoundNames);
+    }
+
     /// <summary>Spades and hearts from the ace up on two columns; the scene has run long enough for a fresh series.</summary>
     private static KlondikeTable TwoSuitsToPlay()
     {

@@ -82,6 +82,25 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void A_win_shows_its_average_time_at_once_and_its_average_score_only_from_the_next_scene_start()
+    {
+        var preferences = new MemoryPreferences();
+        var table = new KlondikeTable(preferences: preferences);
+        table.ArrangeNearlyWon();
+
+        table.PlayToTheWin(10);
+
+        var statistics = table.Stage.Scenes.FindComponent<StatisticsController>()!;
+        Assert.Equal(table.Game.FinalScore, statistics.AllScoreAmount);
+        Assert.Equal((10L, "00:00:10"), (statistics.AverageGameTime, statistics.AverageGameTimeText!.Text));
+        Assert.Equal((0L, "0"), (statistics.AverageScoreAmount, statistics.AverageScoreAmountText!.Text));
+
+        var next = new KlondikeTable(preferences: preferences).Stage.Scenes.FindComponent<StatisticsController>()!;
+        Assert.Equal(table.Game.FinalScore, next.AverageScoreAmount);
+        Assert.Equal(table.Game.FinalScore.ToString(System.Globalization.CultureInfo.InvariantCulture), next.AverageScoreAmountText!.Text);
+    }
+
+    [Fact]
     public void An_undo_counts_as_a_move()
     {
         var table = new KlondikeTable();

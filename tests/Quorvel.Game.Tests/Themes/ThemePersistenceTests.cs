@@ -105,6 +105,48 @@ public class ThemePersistenceTests
         }
     }
 
+    [Fact]
+    public void A_card_back_changes_only_the_face_down_cards_and_a_face_set_only_the_face_up_ones()
+    {
+        var table = new KlondikeTable();
+        var cards = table.Logic.CardsArray;
+        var faceUp = cards.Where(card => card.CardStatus == 1).ToDictionary(card => card, card => card.BackgroundImage.Sprite);
+        table.Click("TopBar", "AppearanceButton");
+
+        table.Click("AppearanceWindow", "Card backsList", "back_red");
+
+        Assert.All(faceUp, pair => Assert.Same(pair.Value, pair.Key.BackgroundImage.Sprite));
+        var faceDown = cards.Where(card => card.CardStatus == 0).ToDictionary(card => card, card => card.BackgroundImage.Sprite);
+        Assert.All(faceDown.Values, sprite => Assert.Equal("Sprites/Cards/Backs/back_red", sprite!.Path));
+
+        table.Click("AppearanceWindow", "Card facesList", "four_color");
+
+        Assert.All(faceDown, pair => Assert.Same(pair.Value, pair.Key.BackgroundImage.Sprite));
+        Assert.All(faceUp.Keys, card => Assert.StartsWith("Sprites/Cards/four_color/", card.BackgroundImage.Sprite!.Path, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Choosing_the_chosen_entry_again_stores_it_again_and_replays_its_animation_with_the_others_unmarked_and_straight()
+    {
+        var table = new KlondikeTable();
+        var backgrounds = table.Stage.Scenes.FindComponent<CardShirtManager>()!.BackgroundVisual;
+        var wood = backgrounds.Elements.Single(entry => entry.Element.Name == "wood");
+        table.Click("TopBar", "AppearanceButton");
+        table.Click("AppearanceWindow", "TableList", "wood");
+        table.Wait(1f);
+        Assert.Null(wood.Anim.PlayingTrigger);
+        table.Preferences.SetString("AppearanceBackground", "felt_green");
+
+        table.Click("AppearanceWindow", "TableList", "wood");
+
+        Assert.Equal("wood", table.Preferences.GetString("AppearanceBackground"));
+        Assert.Same(wood, backgrounds.Current);
+        Assert.True(wood.CheckMark.Enabled && wood.Anim.Enabled);
+        Assert.Equal("Action", wood.Anim.PlayingTrigger);
+        Assert.All(backgrounds.Elements.Where(entry => entry != wood), entry =>
+            Assert.Equal((false, false, 0f), (entry.CheckMark.Enabled, entry.Anim.Enabled, entry.Element.Rotation)));
+    }
+
     /// <summary>What the table shows for a family: the background, a face-down card's back or a face-up card's face.</summary>
     private static string Shown(KlondikeTable table, string list)
     {
