@@ -136,7 +136,7 @@ public sealed class AdManager : Component
         bannerAd = null;
     }
 
-    public static AdRequest CreateAdRequest() => new();
+    public AdRequest CreateAdRequest() => new();
 
     public void buttonIndexShow(int index)
     {

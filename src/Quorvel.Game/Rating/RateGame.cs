@@ -47,8 +47,6 @@ public sealed class RateGame : Component
     /// <summary>Tells the player that the mail is on its way, or that it did not go.</summary>
     public Label SendStatus = null!;
 
-    public AnalyticsManager Analytics = null!;
-
     /// <summary>The number of stars chosen, 0 for none.</summary>
     public int ratedApp;
 
@@ -107,7 +105,7 @@ public sealed class RateGame : Component
 
     public void AcceptRating()
     {
-        Analytics.ReportRateApp(ratedApp);
+        AnalyticsManager.ReportRateApp(ratedApp);
         if (ratedApp >= 4)
         {
             ShowRateMarket();
@@ -134,7 +132,7 @@ public sealed class RateGame : Component
     /// <summary>The store button: opens the store page and counts the game as rated; the dialog stays open.</summary>
     public void RateMarket()
     {
-        Analytics.ReportRateType("Rated and open Google Play");
+        AnalyticsManager.ReportRateType("Rated and open Google Play");
         Stage.Services.App.OpenUrl(link);
         Stage.Services.Preferences.SetInt(IsAppRatedKey, 1);
     }
@@ -142,7 +140,7 @@ public sealed class RateGame : Component
     /// <summary>Asks again after another <see cref="remindRating"/> starts.</summary>
     public void RateLater()
     {
-        Analytics.ReportRateType("Rate later");
+        AnalyticsManager.ReportRateType("Rate later");
         var preferences = Stage.Services.Preferences;
         preferences.SetInt(RemindRatingKey, preferences.GetInt(RemindRatingKey, remindRating) + remindRating);
         Dialog.SetActive(false);
@@ -152,7 +150,7 @@ public sealed class RateGame : Component
     {
         if (isRated)
         {
-            Analytics.ReportRateType("Rated and close");
+            AnalyticsManager.ReportRateType("Rated and close");
         }
 
         Dialog.SetActive(false);
@@ -167,7 +165,7 @@ public sealed class RateGame : Component
             return;
         }
 
-        Analytics.ReportRateType("Rated and send Feedback");
+        AnalyticsManager.ReportRateType("Rated and send Feedback");
         var body = FeedbackMail.Body(userMail.Text, userMessage.Text, ratedApp, Stage.Services.App);
         var message = new MailMessage(mailFrom, mailTo, FeedbackMail.Subject(userMail.Text), body);
         SendButton.Interactable = false;

@@ -36,7 +36,7 @@ public static class RateDialogBuilder
         dialog.GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.85f);
         var rate = dialog.AddComponent<RateGame>();
         rate.Dialog = dialog;
-        rate.Analytics = dialog.AddComponent<AnalyticsManager>();
+        dialog.AddComponent<AnalyticsManager>();
         BuildMainPanel(kit, main, rate);
         BuildMarketPanel(kit, Panel(kit, dialog, "MarketPanel"), rate);
         BuildFeedbackPanel(kit, Panel(kit, dialog, "FeedbackPanel"), rate);
