@@ -44,7 +44,13 @@ public sealed class AudioController : Component
     private double _moveToAceLastPlayTime;
     private int _moveToAceClipIdToPlay;
 
-    public static AudioController? Instance { get; private set; }
+    // A running game keeps to its one thread, and one process may run several games side by side (the tests
+    // do): each thread sees the sound player of its own game.
+    [ThreadStatic]
+    private static AudioController? _instance;
+
+    /// <summary>The sound player of the game running on this thread, the one created last.</summary>
+    public static AudioController? Instance => _instance;
 
     public void SetMute(bool state)
     {
@@ -166,13 +172,13 @@ public sealed class AudioController : Component
         _mainSource?.PlayOneShot(clip);
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => _instance = this;
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (_instance == this)
         {
-            Instance = null;
+            _instance = null;
         }
     }
 }

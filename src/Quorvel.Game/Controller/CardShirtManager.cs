@@ -23,7 +23,13 @@ public sealed class CardShirtManager : Component
 
     private readonly string _animationActionTrigger = "Action";
 
-    public static CardShirtManager? Instance { get; private set; }
+    // A running game keeps to its one thread, and one process may run several games side by side (the tests
+    // do): each thread sees the appearance controller of its own game.
+    [ThreadStatic]
+    private static CardShirtManager? _instance;
+
+    /// <summary>The appearance controller of the game running on this thread, the one created last.</summary>
+    public static CardShirtManager? Instance => _instance;
 
     public CardVisualData VisualData => new(CardBackVisual.VisualName, CardFrontVisual.VisualName);
 
@@ -75,7 +81,7 @@ public sealed class CardShirtManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        _instance = this;
         InitializeButtons();
         SetImageObjects();
         GetSettings();
@@ -90,9 +96,9 @@ public sealed class CardShirtManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
+        if (_instance == this)
         {
-            Instance = null;
+            _instance = null;
         }
     }
 

@@ -39,7 +39,13 @@ public sealed partial class StatisticsController : Component
     private DateTime _lastTime;
     private int _time;
 
-    public static StatisticsController? Instance { get; private set; }
+    // A running game keeps to its one thread, and one process may run several games side by side (the tests
+    // do): each thread sees the statistics controller of its own game.
+    [ThreadStatic]
+    private static StatisticsController? _instance;
+
+    /// <summary>The statistics controller of the game running on this thread, the one created last.</summary>
+    public static StatisticsController? Instance => _instance;
 
     /// <summary>The Klondike rule whose figures the window shows.</summary>
     public DeckRule CurrentStatisticRule { get; private set; }
@@ -114,7 +120,7 @@ public sealed partial class StatisticsController : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        _instance = this;
         _time = 1;
         SubscribeEvents();
     }
@@ -160,9 +166,9 @@ public sealed partial class StatisticsController : Component
     protected override void OnDestroy()
     {
         UnsubscribeEvents();
-        if (Instance == this)
+        if (_instance == this)
         {
-            Instance = null;
+            _instance = null;
         }
     }
 

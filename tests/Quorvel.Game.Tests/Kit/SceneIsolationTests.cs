@@ -1,3 +1,6 @@
+using Advertising;
+using Quorvel.Controller;
+using Statistics;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Scenes;
@@ -35,6 +38,37 @@ public class SceneIsolationTests
         Assert.True(table.Find("NewGameWindow").ActiveSelf);
         Assert.Equal(["button_click", "window_open"], table.SoundNames);
     }
+
+    [Fact]
+    public void The_scene_instances_seen_from_a_thread_are_those_of_the_game_on_that_thread()
+    {
+        var here = new KlondikeTable(seed: 5);
+        object?[]? there = null;
+        var other = new Thread(() =>
+        {
+            var table = new KlondikeTable(seed: 6);
+            there = [.. Mine(table).Zip(Instances(), (own, seen) => own == seen ? own : null)];
+        });
+
+        other.Start();
+        other.Join();
+
+        Assert.All(Mine(here), Assert.NotNull);
+        Assert.Equal(Mine(here), Instances());
+        Assert.All(there!, Assert.NotNull);
+        Assert.Empty(there!.Intersect(Mine(here)));
+    }
+
+    private static object?[] Instances() =>
+        [AudioController.Instance, CardShirtManager.Instance, StatisticsController.Instance, AdManager.instance];
+
+    private static object?[] Mine(KlondikeTable table) =>
+    [
+        table.Stage.Scenes.FindComponent<AudioController>(),
+        table.Stage.Scenes.FindComponent<CardShirtManager>(),
+        table.Stage.Scenes.FindComponent<StatisticsController>(),
+        AdManager.Of(table.Stage),
+    ];
 
     /// <summary>A stock click: the card drawn shows its face, and the draw is heard.</summary>
     private static void PlaysAMoveWithSoundAndArt(KlondikeTable table)
