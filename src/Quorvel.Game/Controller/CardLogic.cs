@@ -184,6 +184,12 @@ public abstract partial class CardLogic : Component
     protected virtual void InitializeSpacesDictionary()
     {
         SpacesDict = [];
+        if (CorrectlyDeck is null)
+        {
+            // A controller no scene has built yet has no reference pile: its steps stay zero until one is given.
+            return;
+        }
+
         var bounds = CorrectlyDeck.WorldBounds;
         Corners[0] = bounds.Min;
         Corners[1] = new Vector2(bounds.X, bounds.Y + bounds.Height);

@@ -3,6 +3,9 @@ using Quorvel.Controller.Freecell;
 using Quorvel.Controller.Klondike;
 using Quorvel.Controller.Spider;
 using Quorvel.Engine.Scene;
+using Quorvel.Engine.Services;
+using Quorvel.Engine.Storage;
+using Quorvel.Game.Testing;
 using Quorvel.Game.Tests.Freecell;
 using Quorvel.Game.Tests.Spider;
 
@@ -33,6 +36,19 @@ public class TableControllerTests
         Assert.All(games, logic => Assert.Equal(
             (52, 7, 4, 13),
             (logic.CardNumberArray.Length, logic.BottomDeckArray.Length, logic.AceDeckArray.Length, logic.AllDeckArray.Length)));
+    }
+
+    [Fact]
+    public void A_controller_put_on_a_stage_with_no_scene_around_it_wakes_and_runs_its_frames()
+    {
+        var stage = HeadlessTable.NewStage(new HeadlessTableOptions(), new MemoryLog(), new MemoryPreferences());
+        var table = stage.Root.CreateChild("Table");
+        CardLogic[] games = [table.AddComponent<KlondikeCardLogic>(), table.AddComponent<SpiderCardLogic>(), table.AddComponent<FreecellCardLogic>()];
+
+        stage.Tick(HeadlessTable.Frame);
+        stage.Tick(HeadlessTable.Frame);
+
+        Assert.All(games, logic => Assert.Equal((0f, 0f), (logic.DeckWidth, logic.DeckHeight)));
     }
 
     [Fact]
