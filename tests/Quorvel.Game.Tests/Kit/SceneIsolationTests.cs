@@ -1,10 +1,10 @@
 using Advertising;
 using Quorvel.Controller;
-using Statistics;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
 using Quorvel.Engine.Scenes;
 using Quorvel.Scenes.Klondike;
+using Statistics;
 
 namespace Quorvel.Game.Tests.Kit;
 
