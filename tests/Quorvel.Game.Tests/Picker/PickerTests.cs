@@ -35,6 +35,24 @@ public class PickerTests
         Assert.False(picker.Overlay.ActiveSelf);
     }
 
+    [Fact]
+    public void A_list_given_only_pictures_names_and_scenes_offers_new_games_and_opens_the_one_clicked()
+    {
+        var picker = new PickerDriver();
+        var spider = picker.Item("Spider").Picture.Sprite;
+        picker.Manager.Scenes = [new PreviewScene(spider, "Spider only", "Spider")];
+        picker.Manager.Initialize();
+        picker.Pointer.Frame();
+
+        var item = picker.Item("Spider");
+        Assert.Equal(["Spider"], picker.Find("Games").Children.Select(child => child.Name));
+        Assert.Equal(("Spider only", "New game", "Won 0 of 0"), (item.Txt.Text, item.StatusTxt.Text, item.RecordTxt.Text));
+        Assert.Same(spider, item.Picture.Sprite);
+
+        picker.Open("Spider");
+        Assert.Equal("Spider", picker.Manager.ActiveScene);
+    }
+
     [Theory]
     [MemberData(nameof(Games))]
     public void The_home_button_over_an_open_game_leaves_every_part_of_its_bar_in_sight(string game)

@@ -6,4 +6,11 @@ namespace Quorvel.Controller.Picker;
 /// One game of the picker: its picture and name on its button, and the scene it opens. The stored-game key
 /// and the statistics keys let the button tell whether a game waits and how the player has fared.
 /// </summary>
-public sealed record PreviewScene(Sprite? Icon, string Name, string Scene, string LastGameKey, IReadOnlyList<string> StatisticsKeys);
+public sealed record PreviewScene(Sprite? Icon, string Name, string Scene, string LastGameKey, IReadOnlyList<string> StatisticsKeys)
+{
+    /// <summary>A game whose button offers a new game and counts no wins: no stored game or figures are looked up.</summary>
+    public PreviewScene(Sprite? icon, string name, string scene)
+        : this(icon, name, scene, string.Empty, [])
+    {
+    }
+}
