@@ -142,8 +142,8 @@ public abstract partial class HintManager : Component
         return list.Count > 0 ? list[0].HintCard : null;
     }
 
-    /// <summary>Makes the flight routine for a request.</summary>
-    protected abstract IEnumerator HintTranslate(HintData data);
+    /// <summary>Makes the flight routine for a request, not yet started: <see cref="Hint"/> starts it once its guards let it.</summary>
+    public abstract IEnumerator HintTranslate(HintData data);
 
     /// <summary>
     /// The generation every game runs: two new, empty lists; each candidate card tried on every pile of the

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quorvel.Controller;
 
 /// <summary>A card's local position in a snapshot, written as an object with the keys x, y and z.</summary>
@@ -8,4 +10,6 @@ public struct RecordPosition(float x, float y, float z)
     public float y = y;
     public float z = z;
 #pragma warning restore IDE1006
+
+    public static implicit operator RecordPosition(Vector3 position) => new(position.X, position.Y, position.Z);
 }

@@ -4,7 +4,7 @@ namespace Quorvel.Controller;
 /// The game record: the session values, the deal and the list of table snapshots. In memory it is the undo
 /// stack; written as text it is the stored game. Each game adds its setting after these fields.
 /// </summary>
-public abstract class UndoData
+public class UndoData
 {
     public bool IsCountable;
     public int AvailableUndoCounts;

@@ -21,7 +21,7 @@ public sealed class FreecellHintManager : HintManager
         GenerateHintsBy((card, deck) => FitnessOfMove(logic, card, deck, isAutoComplete));
     }
 
-    protected override IEnumerator HintTranslate(HintData data) => FlyAlongFirstHintOfCard(data);
+    public override IEnumerator HintTranslate(HintData data) => FlyAlongFirstHintOfCard(data);
 
     /// <summary>Whether moving the card onto the pile is a hint, and if so whether auto-complete may play it; none when it is no hint.</summary>
     private static bool? FitnessOfMove(FreecellCardLogic? logic, Card card, Deck destination, bool isAutoComplete)

@@ -12,7 +12,7 @@ public sealed class KlondikeHintManager : HintManager
 {
     public override void GenerateHints(bool isAutoComplete) => GenerateHintsBy((card, deck) => FitnessOfMove(card, deck, isAutoComplete));
 
-    protected override IEnumerator HintTranslate(HintData data) => FlyAlongFirstHintOfCard(data);
+    public override IEnumerator HintTranslate(HintData data) => FlyAlongFirstHintOfCard(data);
 
     /// <summary>Whether moving the card onto the pile is a hint, and if so whether auto-complete may play it; none when it is no hint.</summary>
     private static bool? FitnessOfMove(Card card, Deck destination, bool isAutoComplete)

@@ -18,7 +18,7 @@ public sealed class SpiderHintManager : HintManager
 
     public override void GenerateHints(bool isAutoComplete) => GenerateHintsBy((card, deck) => FitnessOfMove(card, deck, isAutoComplete));
 
-    protected override IEnumerator HintTranslate(HintData data) => FlyAlongFirstHintOfCard(data);
+    public override IEnumerator HintTranslate(HintData data) => FlyAlongFirstHintOfCard(data);
 
     /// <summary>The tapped card's next column in its series of taps (see the class summary); negative when it has none.</summary>
     protected override int ChooseHintOfTappedCard(List<HintElement> list, Card tapped)
