@@ -14,7 +14,9 @@ namespace Quorvel.Controller;
 /// </summary>
 public sealed partial class GameManager
 {
-    internal Element AdsBtn = null!;
+    /// <summary>The no-ads button of the bottom bar; hidden for good once advertisements are switched off.</summary>
+    public Element AdsBtn = null!;
+
     internal Element _adsLayer = null!;
     internal Element _watchButton = null!;
     internal Label _adsInfoText = null!;

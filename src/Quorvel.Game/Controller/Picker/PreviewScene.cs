@@ -13,4 +13,10 @@ public sealed record PreviewScene(Sprite? Icon, string Name, string Scene, strin
         : this(icon, name, scene, string.Empty, [])
     {
     }
+
+    /// <summary>An entry filled in by name (<c>new PreviewScene { Icon = …, Name = …, Scene = … }</c>), like the three-value one.</summary>
+    public PreviewScene()
+        : this(null, string.Empty, string.Empty)
+    {
+    }
 }
