@@ -246,7 +246,7 @@ public abstract class Card : Component, IBeginDragHandler, IDragHandler, IEndDra
     }
 
     /// <summary>Starts the star trail a moment after a drag began, so a very short drag shows none.</summary>
-    private IEnumerator ActivateParticle()
+    public IEnumerator ActivateParticle()
     {
         yield return new WaitForSeconds(ParticleDelaySeconds);
         CardLogicComponent.ParticleStars?.Play();

@@ -143,7 +143,7 @@ public abstract partial class CardLogic
     /// The cards of a new deal: the deal asked for with <see cref="NextDealNumber"/>, or else one whose number
     /// the stage's random source picks.
     /// </summary>
-    protected virtual void GenerateRandomCardNums()
+    public virtual void GenerateRandomCardNums()
     {
         var number = NextDealNumber ?? DealChooser?.Invoke() ?? Stage.Services.Random.Range(1, RandomDealNumbers + 1);
         NextDealNumber = null;
@@ -158,7 +158,7 @@ public abstract partial class CardLogic
     public virtual DeckType PileTypeAt(int number) => PileTable().ElementAt(number).Type;
 
     /// <summary>Fills the pile table: foundations, columns, waste, stock; each pile's number is its index.</summary>
-    protected virtual void InitAllDeckArray()
+    public virtual void InitAllDeckArray()
     {
         AllDeckArray = [.. PileTable().Select(pile => pile.Deck)];
         foreach (var (deck, type) in PileTable())
@@ -179,7 +179,7 @@ public abstract partial class CardLogic
     }
 
     /// <summary>The stock shows it can be turned while stock or waste holds a card.</summary>
-    protected virtual void SetPackDeckBg()
+    public virtual void SetPackDeckBg()
     {
         if (PackDeck is null)
         {

@@ -44,7 +44,8 @@ public abstract partial class CardLogic : Component
 
     public Deck? WasteDeck;
 
-    public Deck? PackDeck;
+    /// <summary>The stock; every deal starts by pushing all cards onto it.</summary>
+    public Deck PackDeck = null!;
 
     public GameManager GameManagerComponent = null!;
 
@@ -54,7 +55,8 @@ public abstract partial class CardLogic : Component
 
     public UndoPerformer UndoPerformerComponent = null!;
 
-    public ParticleEffect? ParticleStars;
+    /// <summary>The star trail that follows a dragged card.</summary>
+    public ParticleEffect ParticleStars = null!;
 
     /// <summary>Where the cards are drawn while they ease into their places; it never changes the table.</summary>
     public TableMotion Motion = null!;
@@ -67,7 +69,8 @@ public abstract partial class CardLogic : Component
     /// <summary>The scene's statistics controller.</summary>
     public StatisticsController Statistics = null!;
 
-    public Dictionary<DeckSpacesTypes, float>? SpacesDict;
+    /// <summary>The spacing table: world distances between stacked cards; empty until the reference pile is measured.</summary>
+    public Dictionary<DeckSpacesTypes, float> SpacesDict = [];
 
     public Dictionary<string, Sprite?> CachedSprtesDict = [];
 
@@ -157,7 +160,7 @@ public abstract partial class CardLogic : Component
     public abstract void OnClickPack();
 
     public float GetSpaceFromDictionary(DeckSpacesTypes type) =>
-        SpacesDict is not null && SpacesDict.TryGetValue(type, out var space) ? space : 0f;
+        SpacesDict.TryGetValue(type, out var space) ? space : 0f;
 
     /// <summary>Loads a sprite once per path for the life of the scene; a missing sprite is remembered too.</summary>
     public Sprite? LoadSprite(string path)
@@ -181,7 +184,7 @@ public abstract partial class CardLogic : Component
     protected override void OnDisable() => HintManagerComponent?.ResetHint();
 
     /// <summary>Measures the reference pile and starts an empty spacing table; each game adds its steps.</summary>
-    protected virtual void InitializeSpacesDictionary()
+    public virtual void InitializeSpacesDictionary()
     {
         SpacesDict = [];
         if (CorrectlyDeck is null)

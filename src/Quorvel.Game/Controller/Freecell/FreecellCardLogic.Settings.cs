@@ -145,7 +145,7 @@ public sealed partial class FreecellCardLogic
     }
 
     /// <summary>With the Easy difficulty, gathers low cards at the front of the deal, which become the column tops.</summary>
-    protected override void GenerateRandomCardNums()
+    public override void GenerateRandomCardNums()
     {
         base.GenerateRandomCardNums();
         CardsOfDeal(DealNumber, CurrentDifficultyType).CopyTo(CardNumberArray, 0);
@@ -155,7 +155,7 @@ public sealed partial class FreecellCardLogic
     /// The pile table: foundations, columns, then the free cells in play, which are shown; the others are
     /// hidden and emptied, so that no card is left behind in a cell that leaves the table.
     /// </summary>
-    protected override void InitAllDeckArray()
+    public override void InitAllDeckArray()
     {
         var cells = (int)CurrentFreecellAmountType;
         foreach (var deck in AceDeckArray)

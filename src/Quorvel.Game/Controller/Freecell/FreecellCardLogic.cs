@@ -138,10 +138,10 @@ public sealed partial class FreecellCardLogic : CardLogic
         _ => false,
     };
 
-    protected override void InitializeSpacesDictionary()
+    public override void InitializeSpacesDictionary()
     {
         base.InitializeSpacesDictionary();
-        SpacesDict![DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED] = DeckHeight / 3.5f;
+        SpacesDict[DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED] = DeckHeight / 3.5f;
         SpacesDict[DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_CLOSED] = DeckHeight / 3.5f * 0.5f;
     }
 
@@ -151,7 +151,7 @@ public sealed partial class FreecellCardLogic : CardLogic
     protected override IDealBook CreateDealBook() => new FreecellDealBook();
 
     /// <summary>There is no stock picture to change.</summary>
-    protected override void SetPackDeckBg()
+    public override void SetPackDeckBg()
     {
     }
 

@@ -151,16 +151,16 @@ public sealed class KlondikeCardLogic : CardLogic
     }
 
     /// <summary>With the Easy difficulty, swaps low cards from the bottom of the stock into the columns.</summary>
-    protected override void GenerateRandomCardNums()
+    public override void GenerateRandomCardNums()
     {
         base.GenerateRandomCardNums();
         CardsOfDeal(DealNumber).CopyTo(CardNumberArray, 0);
     }
 
-    protected override void InitializeSpacesDictionary()
+    public override void InitializeSpacesDictionary()
     {
         base.InitializeSpacesDictionary();
-        SpacesDict![DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED] = DeckHeight / 3.5f;
+        SpacesDict[DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED] = DeckHeight / 3.5f;
         SpacesDict[DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_CLOSED] = DeckHeight / 3.5f * 0.5f;
         SpacesDict[DeckSpacesTypes.DECK_SPACE_HORIONTAL_WASTE] = DeckWidth / 2.3f;
     }

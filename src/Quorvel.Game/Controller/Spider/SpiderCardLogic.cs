@@ -202,10 +202,10 @@ public sealed class SpiderCardLogic : CardLogic
         srcDeck.UpdateDraggableStatus();
     }
 
-    protected override void InitializeSpacesDictionary()
+    public override void InitializeSpacesDictionary()
     {
         base.InitializeSpacesDictionary();
-        SpacesDict![DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED] = DeckHeight / 3.5f;
+        SpacesDict[DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_OPENED] = DeckHeight / 3.5f;
         SpacesDict[DeckSpacesTypes.DECK_SPACE_VERTICAL_BOTTOM_CLOSED] = DeckHeight / 3.5f * 0.5f;
         SpacesDict[DeckSpacesTypes.DECK_PACK_HORIZONTAL] = DeckWidth / 3f;
     }
