@@ -7,7 +7,8 @@ namespace Quorvel.Desktop.Tests.Fonts;
 [UnsupportedOSPlatform("windows")]
 public sealed class FontLocatorTests : IDisposable
 {
-    private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(5);
+    // The stand-ins answer at once; the limit only has to outlast a shell starting on a busy machine.
+    private static readonly TimeSpan _timeout = TimeSpan.FromSeconds(60);
 
     private readonly string _folder = Directory.CreateTempSubdirectory("quorvel-fonts-").FullName;
 

@@ -3,7 +3,7 @@ using Quorvel.Desktop.Host;
 
 namespace Quorvel.Desktop.Tests.Host;
 
-/// <summary>The allocator's counters are the process's: nothing else allocates large blocks while these run.</summary>
+/// <summary>The allocator's setting is the process's: these tests run while no other test allocates.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class ProcessHeapCollection
 {
@@ -11,7 +11,7 @@ public sealed class ProcessHeapCollection
 }
 
 [Collection(ProcessHeapCollection.Name)]
-public sealed partial class NativeHeapTests
+public sealed class NativeHeapTests
 {
     private const int Freed = 16 << 20;
     private const int Picture = 8 << 20;
@@ -23,12 +23,11 @@ public sealed partial class NativeHeapTests
         // Left to itself, glibc would now raise its threshold to this block's size and carve the next from the heap.
         Marshal.FreeHGlobal(Marshal.AllocHGlobal(Freed));
 
-        var mappedBefore = AllocatorCounters().MappedBytes;
         var picture = Marshal.AllocHGlobal(Picture);
         try
         {
-            var mappedNow = AllocatorCounters().MappedBytes;
-            Assert.True(mappedNow - mappedBefore >= Picture, $"mapped bytes went from {mappedBefore} to {mappedNow}");
+            // The block's own header tells, so blocks other threads allocate or free meanwhile do not matter.
+            Assert.True(IsMappedOnItsOwn(picture), "the picture was carved from the heap");
         }
         finally
         {
@@ -36,26 +35,11 @@ public sealed partial class NativeHeapTests
         }
     }
 
-    [LibraryImport("libc.so.6", EntryPoint = "mallinfo2")]
-    private static partial MallocCounters AllocatorCounters();
-
-    /// <summary>glibc's struct mallinfo2, ten counters in its order.</summary>
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly struct MallocCounters
-    {
-        private readonly nuint _arena;
-        private readonly nuint _ordblks;
-        private readonly nuint _smblks;
-        private readonly nuint _hblks;
-        private readonly nuint _hblkhd;
-        private readonly nuint _usmblks;
-        private readonly nuint _fsmblks;
-        private readonly nuint _uordblks;
-        private readonly nuint _fordblks;
-        private readonly nuint _keepcost;
-
-        public long MappedBytes => (long)_hblkhd;
-    }
+    /// <summary>
+    /// glibc keeps each block's size in the word just before it, and marks a block that has a mapping of its own
+    /// with the size's second bit.
+    /// </summary>
+    private static bool IsMappedOnItsOwn(IntPtr block) => (Marshal.ReadIntPtr(block, -IntPtr.Size) & 2) != 0;
 }
 
 /// <summary>A test of glibc's allocator; skipped where the C library is another.</summary>
