@@ -20,6 +20,9 @@ public sealed class Stage
     private double _fixedAccumulator;
     private double _frameWantedAt = double.PositiveInfinity;
 
+    [ThreadStatic]
+    private static Stage? _current;
+
     public Stage(StageServices? services = null, Vector2? referenceResolution = null)
     {
         Time = new FrameTime();
@@ -33,7 +36,14 @@ public sealed class Stage
         var root = new Element("Canvas");
         Canvas = new Canvas(root, referenceResolution ?? new Vector2(1280f, 800f));
         root.AttachTo(this);
+        _current = this;
     }
+
+    /// <summary>
+    /// The stage this thread runs: the one that ran the thread's last frame, or was made on it since. A stage may
+    /// be made on a worker and run on the main thread, and several may run side by side, each on its own thread.
+    /// </summary>
+    public static Stage? Current => _current;
 
     public StageServices Services { get; }
 
@@ -76,6 +86,7 @@ public sealed class Stage
     /// <summary>Runs one frame: input, fixed steps, updates, due calls and routines, end-of-frame routines.</summary>
     public void Tick(float unscaledDeltaSeconds)
     {
+        _current = this;
         Time.Advance(Math.Max(0f, unscaledDeltaSeconds));
         _frameWantedAt = double.PositiveInfinity;
         Input.BeginFrame();

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Advertising.House;
 using Quorvel.Engine;
 using Quorvel.Engine.Scene;
@@ -21,17 +20,11 @@ public sealed class AdManager : Component
     public const string RewardedUnitKey = "advertising.rewarded_unit_id";
     public const string ButtonIndexKey = "btnindex";
 
-    private static readonly ConditionalWeakTable<Stage, AdManager> _liveByStage = [];
+    private static readonly StageInstance<AdManager> _live = new();
     private bool _isSecondInstance;
-    private Stage? _stage;
 
-    // A running game keeps to its one thread, and one process may run several games side by side (the tests
-    // do): each thread sees the live controller of its own game, never another game's.
-    [ThreadStatic]
-    private static AdManager? _instance;
-
-    /// <summary>The live controller of the game running on this thread, the one created last.</summary>
-    public static AdManager? instance => _instance;
+    /// <summary>The live controller of the stage this thread runs.</summary>
+    public static AdManager? instance => _live.Current;
 
     public string AppID = "quorvel-house-ads";
     public string BannerUnitID = "house-banner";
@@ -67,8 +60,7 @@ public sealed class AdManager : Component
     private IAdClient Client => _client ??= Stage.Services.Ads ?? HouseAds;
 
     /// <summary>The live controller of a stage: each stage is a running application of its own.</summary>
-    public static AdManager? Of(Stage stage) =>
-        _liveByStage.TryGetValue(stage, out var live) && !live.IsDestroyed ? live : null;
+    public static AdManager? Of(Stage stage) => _live.Of(stage);
 
     /// <summary>Shows the interstitial when one has loaded; otherwise starts loading one and shows nothing now.</summary>
     public void ShowInterstitialAd()
@@ -156,15 +148,13 @@ public sealed class AdManager : Component
     protected override void Awake()
     {
         // Only a controller on this stage counts: another stage is another running application.
-        _stage = Stage;
-        _isSecondInstance = Of(_stage) is not null;
+        _isSecondInstance = Of(Stage) is not null;
         if (_isSecondInstance)
         {
             return;
         }
 
-        _liveByStage.AddOrUpdate(_stage, this);
-        _instance = this;
+        _live.Register(this);
         var settings = Stage.Services.Settings;
         AppID = settings.GetString(AppIdKey, AppID);
         BannerUnitID = settings.GetString(BannerUnitKey, BannerUnitID);
@@ -189,18 +179,7 @@ public sealed class AdManager : Component
         RequestBanner();
     }
 
-    protected override void OnDestroy()
-    {
-        if (_stage is not null && _liveByStage.TryGetValue(_stage, out var live) && live == this)
-        {
-            _liveByStage.Remove(_stage);
-        }
-
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => _live.Unregister(this);
 
     private void HandleOnAdClosed()
     {

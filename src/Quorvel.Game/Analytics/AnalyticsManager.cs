@@ -4,16 +4,15 @@ namespace Analytics;
 
 /// <summary>
 /// Reports the rate dialog's answers to the analytics client as custom events with one parameter each. The
-/// reports are static: they go out through the services of the stage whose manager was created last on this
-/// thread (a running game keeps to its one thread), and are dropped while no manager lives.
+/// reports are static: they go out through the services of the stage this thread runs, when a manager lives
+/// on it, and are dropped otherwise.
 /// </summary>
 public sealed class AnalyticsManager : Component
 {
     public const string RateAppEvent = "rate_app";
     public const string RateTypeEvent = "rate_type";
 
-    [ThreadStatic]
-    private static AnalyticsManager? _live;
+    private static readonly StageInstance<AnalyticsManager> _live = new();
 
     /// <summary>"rate_app" with the number of stars chosen.</summary>
     public static void ReportRateApp(int stars) => Report(RateAppEvent, stars);
@@ -21,16 +20,10 @@ public sealed class AnalyticsManager : Component
     /// <summary>"rate_type" with what the player did with the dialog.</summary>
     public static void ReportRateType(string type) => Report(RateTypeEvent, type);
 
-    protected override void Awake() => _live = this;
+    protected override void Awake() => _live.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (_live == this)
-        {
-            _live = null;
-        }
-    }
+    protected override void OnDestroy() => _live.Unregister(this);
 
     private static void Report(string name, object value) =>
-        _live?.Stage.Services.Analytics.LogEvent(name, new Dictionary<string, object> { [name] = value });
+        _live.Current?.Stage.Services.Analytics.LogEvent(name, new Dictionary<string, object> { [name] = value });
 }

@@ -44,13 +44,10 @@ public sealed class AudioController : Component
     private double _moveToAceLastPlayTime;
     private int _moveToAceClipIdToPlay;
 
-    // A running game keeps to its one thread, and one process may run several games side by side (the tests
-    // do): each thread sees the sound player of its own game.
-    [ThreadStatic]
-    private static AudioController? _instance;
+    private static readonly StageInstance<AudioController> _instance = new();
 
-    /// <summary>The sound player of the game running on this thread, the one created last.</summary>
-    public static AudioController? Instance => _instance;
+    /// <summary>The sound player of the stage this thread runs, the one created last.</summary>
+    public static AudioController? Instance => _instance.Current;
 
     public void SetMute(bool state)
     {
@@ -172,13 +169,7 @@ public sealed class AudioController : Component
         _mainSource?.PlayOneShot(clip);
     }
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => _instance.Register(this);
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => _instance.Unregister(this);
 }

@@ -23,13 +23,10 @@ public sealed class CardShirtManager : Component
 
     private readonly string _animationActionTrigger = "Action";
 
-    // A running game keeps to its one thread, and one process may run several games side by side (the tests
-    // do): each thread sees the appearance controller of its own game.
-    [ThreadStatic]
-    private static CardShirtManager? _instance;
+    private static readonly StageInstance<CardShirtManager> _instance = new();
 
-    /// <summary>The appearance controller of the game running on this thread, the one created last.</summary>
-    public static CardShirtManager? Instance => _instance;
+    /// <summary>The appearance controller of the stage this thread runs, the one created last.</summary>
+    public static CardShirtManager? Instance => _instance.Current;
 
     public CardVisualData VisualData => new(CardBackVisual.VisualName, CardFrontVisual.VisualName);
 
@@ -81,7 +78,7 @@ public sealed class CardShirtManager : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        _instance.Register(this);
         InitializeButtons();
         SetImageObjects();
         GetSettings();
@@ -94,13 +91,7 @@ public sealed class CardShirtManager : Component
         SetFront(FindChosen(CardFrontVisual));
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => _instance.Unregister(this);
 
     public void InitializeButtons()
     {

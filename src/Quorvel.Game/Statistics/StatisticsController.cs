@@ -39,13 +39,10 @@ public sealed partial class StatisticsController : Component
     private DateTime _lastTime;
     private int _time;
 
-    // A running game keeps to its one thread, and one process may run several games side by side (the tests
-    // do): each thread sees the statistics controller of its own game.
-    [ThreadStatic]
-    private static StatisticsController? _instance;
+    private static readonly StageInstance<StatisticsController> _instance = new();
 
-    /// <summary>The statistics controller of the game running on this thread, the one created last.</summary>
-    public static StatisticsController? Instance => _instance;
+    /// <summary>The statistics controller of the stage this thread runs, the one created last.</summary>
+    public static StatisticsController? Instance => _instance.Current;
 
     /// <summary>The Klondike rule whose figures the window shows.</summary>
     public DeckRule CurrentStatisticRule { get; private set; }
@@ -120,7 +117,7 @@ public sealed partial class StatisticsController : Component
 
     protected override void Awake()
     {
-        _instance = this;
+        _instance.Register(this);
         _time = 1;
         SubscribeEvents();
     }
@@ -166,10 +163,7 @@ public sealed partial class StatisticsController : Component
     protected override void OnDestroy()
     {
         UnsubscribeEvents();
-        if (_instance == this)
-        {
-            _instance = null;
-        }
+        _instance.Unregister(this);
     }
 
     /// <summary>

@@ -27,6 +27,22 @@ public class AnalyticsReportTests
     }
 
     [Fact]
+    public void A_game_built_on_a_worker_and_run_on_this_thread_reports_through_its_own_analytics()
+    {
+        // The desktop app builds its stage while the window opens, then runs it on the main thread.
+        var analytics = new RecordingAnalytics();
+        PickerStage? picker = null;
+        var worker = new Thread(() => picker = new PickerStage(new HeadlessTableOptions { Analytics = analytics }));
+        worker.Start();
+        worker.Join();
+
+        picker!.Pointer.Frame();
+        AnalyticsManager.ReportRateApp(3);
+
+        Assert.Equal([("rate_app", "rate_app", (object)3)], Flatten(analytics));
+    }
+
+    [Fact]
     public void Once_the_dialog_is_gone_a_report_is_dropped()
     {
         var analytics = new RecordingAnalytics();
