@@ -7,7 +7,8 @@
 #   GAME=Spider bench/desktop/run.sh     another table: Klondike, Spider or Freecell
 #
 # Prints, for each measure, the game's and the bare program's figures and their ratio as min / median / max
-# over the runs (the ratio is taken run by run). Needs xvfb-run, GNU time (/usr/bin/time), flock and the .NET SDK.
+# over the runs (the ratio is taken run by run). The game is measured on a first start (a fresh data folder), and its
+# start and peak memory again on a start that finds the pictures an earlier one stored. Needs xvfb-run, GNU time (/usr/bin/time), flock and the .NET SDK.
 set -euo pipefail
 
 RUNS=${RUNS:-5}
@@ -114,11 +115,18 @@ for ((i = 1; i <= RUNS; i++)); do
         # Both end their drag run by saving the screen, so both peaks hold a capture.
         run "bare-drag$moves-$i" "${bare[@]}" --drag --frames $((moves + 70)) --screenshot "$work/bare-drag$i.png"
     done
+    # A start whose pictures an earlier start drew and stored: a fresh data folder that holds only the pictures
+    # the cold drag run left, so the table, the welcome window and the moves are those of the cold run.
+    mkdir -p "$work/data-warm$i"
+    cp -r "$work/data-drag$LONG_DRAG-$i/rasters" "$work/data-warm$i/"
+    run "game-warm$i" "${game[@]}" --data-dir "$work/data-warm$i" --replay "$work/drag$LONG_DRAG.replay" \
+        --screenshot "$work/warm$i.png" --frames 1
     idle "idle-fresh$i" --data-dir "$work/data-idle$i" --replay "$work/fresh.replay"
     idle "idle-timer$i" --data-dir "$work/data-timer$i" --replay "$work/timer.replay"
 
     record first-game "$(first_frame "game-shot$i")"
     record first-bare "$(first_frame "bare-shot$i")"
+    record first-warm "$(first_frame "game-warm$i")"
     record shot-game "$(elapsed "game-shot$i")"
     record shot-bare "$(elapsed "bare-shot$i")"
     record idle-fresh "$(cat "$work/idle-fresh$i.idle")"
@@ -127,6 +135,7 @@ for ((i = 1; i <= RUNS; i++)); do
     record drag-bare "$(per_frame_ms "bare-drag$SHORT_DRAG-$i" "bare-drag$LONG_DRAG-$i")"
     record peak-game "$(peak_mb "game-drag$LONG_DRAG-$i")"
     record peak-bare "$(peak_mb "bare-drag$LONG_DRAG-$i")"
+    record peak-warm "$(peak_mb "game-warm$i")"
 done
 
 stats() { # "min / median / max" of a list of numbers
@@ -155,3 +164,5 @@ row "CPU in $IDLE_SECONDS idle seconds, fresh table" s idle-fresh
 row "CPU in $IDLE_SECONDS idle seconds, game timer running" s idle-timer
 row "CPU per frame while a card is dragged" ms drag-game drag-bare
 row "Peak memory after a few moves" MB peak-game peak-bare
+row "Process start to the first table frame shown, pictures stored before" s first-warm first-bare
+row "Peak memory after a few moves, pictures stored before" MB peak-warm peak-bare

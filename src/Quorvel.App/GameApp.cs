@@ -73,8 +73,10 @@ public static class GameApp
 
     private static int RunWindow(AppOptions options, List<SceneBuilder> scenes, string sceneName, ReplayScript? replay, string dataFolder, FileLog log, Task<IReadOnlyList<SynthesizedClip>> clips)
     {
-        ArtPrefetch.WarmUp();
-        var art = new ArtLibrary(Path.Combine(dataFolder, "themes"), log);
+        var rasters = new RasterStore(Path.Combine(dataFolder, "rasters"), RasterStore.CurrentArtVersion, log);
+        var art = new ArtLibrary(Path.Combine(dataFolder, "themes"), log, rasters);
+        art.WarmUp();
+        _ = Task.Run(rasters.Prune);
         var external = ExternalServices.Open(dataFolder, log);
         // The store opens while the window does; the window asks it where it was last closed once it is open.
         var opening = Task.Run(() => new SqlitePreferences(Path.Combine(dataFolder, "prefs.db"), log, SqlitePreferences.DefaultLockTimeoutSeconds));

@@ -8,9 +8,10 @@ namespace Quorvel.Desktop.Art;
 
 /// <summary>
 /// The game's pictures, drawn from vector art at any pixel size. A PNG with the same path under the
-/// themes folder replaces the generated picture; a themed file that cannot be used is logged once.
+/// themes folder replaces the generated picture; a themed file that cannot be used is logged once. With a
+/// store, a picture drawn once is kept and read back on the next starts instead of being drawn again.
 /// </summary>
-public sealed class ArtLibrary(string? themesFolder, ILog? log = null)
+public sealed class ArtLibrary(string? themesFolder, ILog? log = null, RasterStore? store = null)
 {
     private readonly ThemeOverride _themes = new(themesFolder, log ?? new MemoryLog());
 
@@ -32,6 +33,18 @@ public sealed class ArtLibrary(string? themesFolder, ILog? log = null)
 
     /// <summary>Interface pieces: "Sprites/Ui/&lt;name&gt;".</summary>
     public static IReadOnlyList<string> UiElements { get; } = UiPainter.All.Select(element => element.Name).ToArray();
+
+    /// <summary>
+    /// Loads the drawing library on a worker thread, so the first picture drawn does not wait for it; a start
+    /// that finds pictures stored may draw none, and leaves the library unloaded until one is drawn.
+    /// </summary>
+    public void WarmUp()
+    {
+        if (store is not { HasPictures: true })
+        {
+            Task.Run(Rasterizer.WarmUp);
+        }
+    }
 
     /// <summary>The size of a picture in canvas units; false when the path is not in the catalogue.</summary>
     public bool TryGetNominalSize(string path, out float width, out float height)
@@ -58,7 +71,18 @@ public sealed class ArtLibrary(string? themesFolder, ILog? log = null)
             return null;
         }
 
-        return _themes.TryRender(path, pixelWidth, pixelHeight)
-            ?? Rasterizer.Render(entry, pixelWidth, pixelHeight);
+        if (_themes.TryRender(path, pixelWidth, pixelHeight) is { } themed)
+        {
+            return themed;
+        }
+
+        if (store?.TryLoad(path, pixelWidth, pixelHeight) is { } stored)
+        {
+            return stored;
+        }
+
+        var drawn = Rasterizer.Render(entry, pixelWidth, pixelHeight);
+        store?.Save(path, drawn);
+        return drawn;
     }
 }

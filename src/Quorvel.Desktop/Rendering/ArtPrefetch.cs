@@ -13,9 +13,6 @@ public sealed class ArtPrefetch(ArtLibrary art)
 {
     private readonly ConcurrentDictionary<ArtKey, Task<RasterImage?>> _pictures = new();
 
-    /// <summary>Loads the drawing library on a worker thread, so the first picture does not wait for it.</summary>
-    public static void WarmUp() => Task.Run(Rasterizer.WarmUp);
-
     /// <summary>Starts rasterising every picture the stage's next frame draws, at the sizes it will ask for; the largest go first.</summary>
     public void Start(Stage stage)
     {
