@@ -32,6 +32,7 @@ public sealed class RasterStore
     private readonly long _budgetBytes;
     private readonly ILog _log;
     private int _writeFailed;
+    private int _readFailed;
 
     /// <summary>A store under <paramref name="root"/> for the pictures of one version of the art.</summary>
     public RasterStore(string root, string artVersion, ILog log, long budgetBytes = DefaultBudgetBytes)
@@ -40,7 +41,7 @@ public sealed class RasterStore
         _folder = Path.Combine(root, artVersion);
         _budgetBytes = budgetBytes;
         _log = log;
-        HasPictures = Directory.Exists(_folder) && Directory.EnumerateFiles(_folder, "*" + Extension).Any();
+        HasPictures = FindsPictures(_folder);
     }
 
     /// <summary>The build of the art this program draws.</summary>
@@ -72,7 +73,10 @@ public sealed class RasterStore
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Stored picture '{file}' cannot be read: {error.Message}");
+            if (Interlocked.Exchange(ref _readFailed, 1) == 0)
+            {
+                _log.Warning($"Stored picture '{file}' cannot be read, and is drawn again: {error.Message}");
+            }
         }
 
         TryDelete(file);
@@ -176,6 +180,18 @@ public sealed class RasterStore
 
         name.Append(CultureInfo.InvariantCulture, $"@{pixelWidth}x{pixelHeight}{Extension}");
         return Path.Combine(_folder, name.ToString());
+    }
+
+    private static bool FindsPictures(string folder)
+    {
+        try
+        {
+            return Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*" + Extension).Any();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static void WriteHeader(Span<byte> header, int width, int height)

@@ -85,6 +85,25 @@ public sealed class RasterStoreTests : IDisposable
     }
 
     [Fact]
+    public void Stored_pictures_that_cannot_be_read_are_drawn_again_with_one_warning()
+    {
+        var store = Store();
+        // A folder where a picture's file should be cannot be opened as one.
+        Directory.CreateDirectory(store.FileFor(Card, 20, 28));
+        Directory.CreateDirectory(store.FileFor("Sprites/Cards/classic/heart11", 20, 28));
+        var library = new ArtLibrary(themesFolder: null, _log, store);
+
+        using var first = library.Render(Card, 20, 28);
+        using var second = library.Render("Sprites/Cards/classic/heart11", 20, 28);
+
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        // Drawn again, they cannot be stored there either, which is said once as well.
+        var unreadable = _log.Messages(LogLevel.Warning).Where(message => message.Contains("cannot be read", StringComparison.Ordinal));
+        Assert.StartsWith($"Stored picture '{store.FileFor(Card, 20, 28)}' cannot be read, and is drawn again:", Assert.Single(unreadable));
+    }
+
+    [Fact]
     public void A_store_that_cannot_be_written_says_so_once_and_the_pictures_are_still_drawn()
     {
         var blocked = Path.Combine(_root, "blocked");
