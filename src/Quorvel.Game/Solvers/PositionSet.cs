@@ -1,12 +1,15 @@
+using Quorvel.Solvers.Search;
+
 namespace Quorvel.Solvers;
 
 /// <summary>
 /// The tables a search has met, by their 64-bit keys: an open-addressing table that grows by doubling. A key
-/// of 0 is stored apart, since 0 marks an empty slot.
+/// of 0 is stored apart, since 0 marks an empty slot. The slots live outside the managed heap and go back to the
+/// system when the set is disposed.
 /// </summary>
-public sealed class PositionSet
+public sealed class PositionSet : IDisposable
 {
-    private ulong[] _slots = new ulong[1 << 12];
+    private NativeArray<ulong> _slots = new(1 << 12);
     private bool _hasZero;
 
     public int Count { get; private set; }
@@ -27,7 +30,7 @@ public sealed class PositionSet
             Grow();
         }
 
-        if (!Insert(_slots, key))
+        if (!Insert(_slots.Span, key))
         {
             return false;
         }
@@ -36,7 +39,16 @@ public sealed class PositionSet
         return true;
     }
 
-    private static bool Insert(ulong[] slots, ulong key)
+    /// <summary>Gives the slots back; the set is empty afterwards.</summary>
+    public void Dispose()
+    {
+        _slots.Dispose();
+        _slots = new NativeArray<ulong>(0);
+        _hasZero = false;
+        Count = 0;
+    }
+
+    private static bool Insert(Span<ulong> slots, ulong key)
     {
         var mask = slots.Length - 1;
         var at = (int)(key ^ (key >> 29)) & mask;
@@ -56,15 +68,16 @@ public sealed class PositionSet
 
     private void Grow()
     {
-        var larger = new ulong[_slots.Length * 2];
-        foreach (var key in _slots)
+        var larger = new NativeArray<ulong>(Math.Max(1 << 12, _slots.Length * 2));
+        foreach (var key in _slots.Span)
         {
             if (key != 0)
             {
-                Insert(larger, key);
+                Insert(larger.Span, key);
             }
         }
 
+        _slots.Dispose();
         _slots = larger;
     }
 }

@@ -52,4 +52,27 @@ public class BlockListTests
 
         Assert.Throws<ArgumentOutOfRangeException>(() => values[index].Length);
     }
+
+    [Fact]
+    public void A_disposed_list_is_empty_and_its_records_are_gone()
+    {
+        var values = new BlockList<long>();
+        values.AddRange([1, 2, 3]);
+
+        values.Dispose();
+
+        Assert.Equal(0, values.Count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => values[0].Length);
+    }
+
+    [Fact]
+    public void A_native_array_starts_zeroed_and_cannot_be_read_once_given_back()
+    {
+        var values = new NativeArray<ulong>(5000);
+        Assert.True(values.Span.IndexOfAnyExcept(0UL) < 0);
+
+        values.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => values.Span.Length);
+    }
 }

@@ -6,11 +6,12 @@ namespace Quorvel.Solvers.Search;
 /// can be reached has been searched without a win, the table is lost. Each of the board's views runs a search
 /// of its own and they take turns a table at a time, the first alone at the start: a table one view searches
 /// long is often quick for another. The views do not share the tables they have met, since a table that
-/// looks near to one view but was found by another only leads the first astray.
+/// looks near to one view but was found by another only leads the first astray. Once the answer is known, the
+/// memory of every view goes back to the system at once.
 /// </summary>
-public sealed class BestFirstSearch<TBoard, TStep>
+public sealed class BestFirstSearch<TBoard, TStep> : IDisposable
     where TBoard : ISearchBoard<TStep>
-    where TStep : struct
+    where TStep : unmanaged
 {
     /// <summary>The tables the first view meets alone before the others join in: most tables are won well before.</summary>
     private const long HeadStart = 3000;
@@ -43,6 +44,31 @@ public sealed class BestFirstSearch<TBoard, TStep>
     public static Answer Solve(Func<TBoard> fresh, long maxPositions, CancellationToken cancel)
     {
         var searches = new List<BestFirstSearch<TBoard, TStep>>();
+        try
+        {
+            return Solve(searches, fresh, maxPositions, cancel);
+        }
+        finally
+        {
+            foreach (var search in searches)
+            {
+                search.Dispose();
+            }
+        }
+    }
+
+    /// <summary>Gives back the tables met, the list still to search and the saved tables.</summary>
+    public void Dispose()
+    {
+        _seen.Dispose();
+        _open.Dispose();
+        _steps.Dispose();
+        _nodes.Dispose();
+        _saved.Dispose();
+    }
+
+    private static Answer Solve(List<BestFirstSearch<TBoard, TStep>> searches, Func<TBoard> fresh, long maxPositions, CancellationToken cancel)
+    {
         var views = 1;
         for (var turn = 1L; ; turn++)
         {

@@ -8,17 +8,17 @@ namespace Quorvel.Solvers.Search;
 /// nothing, and a search that meets a million tables holds what they need plus one part-filled block, not a
 /// doubled array beside the half as large one it replaced. The first block starts small and doubles, as a list
 /// does, so a short search allocates little. Each item may be a record of several values (<c>width</c>), kept
-/// within one block.
+/// within one block. The blocks live outside the managed heap and go back to the system when the list is disposed.
 /// </summary>
-public sealed class BlockList<T>
-    where T : struct
+public sealed class BlockList<T> : IDisposable
+    where T : unmanaged
 {
     /// <summary>About this many bytes a block: large enough that the blocks are few, small enough to waste little.</summary>
     public const int BlockBytes = 1 << 20;
 
     private const int FirstRecords = 64;
 
-    private readonly List<T[]> _blocks = [];
+    private readonly List<NativeArray<T>> _blocks = [];
     private readonly int _width;
     private readonly int _perBlock;
     private readonly int _blockShift;
@@ -54,17 +54,18 @@ public sealed class BlockList<T>
     {
         if (_blocks.Count == 0)
         {
-            _blocks.Add(new T[Math.Min(FirstRecords, _perBlock) * _width]);
+            _blocks.Add(new NativeArray<T>(Math.Min(FirstRecords, _perBlock) * _width));
         }
         else if (Count == _blocks.Count * _perBlock)
         {
-            _blocks.Add(new T[_perBlock * _width]);
+            _blocks.Add(new NativeArray<T>(_perBlock * _width));
         }
         else if (Count * _width == _blocks[0].Length)
         {
             var first = _blocks[0];
-            Array.Resize(ref first, Math.Min(2 * Count, _perBlock) * _width);
-            _blocks[0] = first;
+            _blocks[0] = new NativeArray<T>(Math.Min(2 * Count, _perBlock) * _width);
+            first.Span.CopyTo(_blocks[0].Span);
+            first.Dispose();
         }
 
         return Record(Count++);
@@ -91,5 +92,17 @@ public sealed class BlockList<T>
         }
     }
 
-    private Span<T> Record(int index) => _blocks[index >> _blockShift].AsSpan((index & (_perBlock - 1)) * _width, _width);
+    /// <summary>Gives the blocks back; the list is empty afterwards.</summary>
+    public void Dispose()
+    {
+        foreach (var block in _blocks)
+        {
+            block.Dispose();
+        }
+
+        _blocks.Clear();
+        Count = 0;
+    }
+
+    private Span<T> Record(int index) => _blocks[index >> _blockShift].Span.Slice((index & (_perBlock - 1)) * _width, _width);
 }

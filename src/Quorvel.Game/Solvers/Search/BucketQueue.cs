@@ -4,16 +4,16 @@ namespace Quorvel.Solvers.Search;
 /// The tables a view still has to search, by how far they look from won: one first-in first-out list per
 /// distance, linked through the tables' numbers, so adding and taking cost the same however many wait. Among
 /// tables that look as near, the one met first is searched first. Distances beyond the lists' range share the
-/// list at its end.
+/// list at its end. The links live outside the managed heap and go back to the system when the queue is disposed.
 /// </summary>
-public sealed class BucketQueue
+public sealed class BucketQueue : IDisposable
 {
     private const int Offset = 256;
     private const int Buckets = 8 * Offset;
 
     private readonly int[] _head = new int[Buckets];
     private readonly int[] _tail = new int[Buckets];
-    private int[] _next = new int[1024];
+    private NativeArray<int> _next = new(1024);
     private int _lowest = Buckets;
 
     public BucketQueue() => Array.Fill(_head, -1);
@@ -24,17 +24,21 @@ public sealed class BucketQueue
         var bucket = Math.Clamp(distance + Offset, 0, Buckets - 1);
         if (node >= _next.Length)
         {
-            Array.Resize(ref _next, (int)Math.Min(Array.MaxLength, Math.Max(node + 1L, 2L * _next.Length)));
+            var longer = new NativeArray<int>((int)Math.Min(Array.MaxLength, Math.Max(node + 1L, 2L * _next.Length)));
+            _next.Span.CopyTo(longer.Span);
+            _next.Dispose();
+            _next = longer;
         }
 
-        _next[node] = -1;
+        var next = _next.Span;
+        next[node] = -1;
         if (_head[bucket] < 0)
         {
             _head[bucket] = node;
         }
         else
         {
-            _next[_tail[bucket]] = node;
+            next[_tail[bucket]] = node;
         }
 
         _tail[bucket] = node;
@@ -56,7 +60,16 @@ public sealed class BucketQueue
         }
 
         node = _head[_lowest];
-        _head[_lowest] = _next[node];
+        _head[_lowest] = _next.Span[node];
         return true;
+    }
+
+    /// <summary>Gives the links back; the queue is empty afterwards.</summary>
+    public void Dispose()
+    {
+        _next.Dispose();
+        _next = new NativeArray<int>(0);
+        Array.Fill(_head, -1);
+        _lowest = Buckets;
     }
 }
