@@ -28,6 +28,7 @@ public sealed class RasterStore
     private static readonly uint _magic = BinaryPrimitives.ReadUInt32LittleEndian("QVRS"u8);
 
     private readonly string _root;
+    private readonly string _version;
     private readonly string _folder;
     private readonly long _budgetBytes;
     private readonly ILog _log;
@@ -38,6 +39,7 @@ public sealed class RasterStore
     public RasterStore(string root, string artVersion, ILog log, long budgetBytes = DefaultBudgetBytes)
     {
         _root = root;
+        _version = artVersion;
         _folder = Path.Combine(root, artVersion);
         _budgetBytes = budgetBytes;
         _log = log;
@@ -54,6 +56,12 @@ public sealed class RasterStore
     public RasterImage? TryLoad(string path, int pixelWidth, int pixelHeight)
     {
         var file = FileFor(path, pixelWidth, pixelHeight);
+        // A first start asks for every picture before any is stored: a missing one is no error to throw and catch.
+        if (!Path.Exists(file))
+        {
+            return null;
+        }
+
         try
         {
             using (var handle = File.OpenHandle(file))
@@ -126,7 +134,7 @@ public sealed class RasterStore
                 return;
             }
 
-            foreach (var older in Directory.EnumerateDirectories(_root).Where(folder => !SameFolder(folder, _folder)))
+            foreach (var older in Directory.EnumerateDirectories(_root).Where(folder => Path.GetFileName(folder) != _version))
             {
                 Directory.Delete(older, recursive: true);
             }
@@ -251,9 +259,6 @@ public sealed class RasterStore
 
         return true;
     }
-
-    private static bool SameFolder(string a, string b) =>
-        string.Equals(Path.GetFullPath(a).TrimEnd(Path.DirectorySeparatorChar), Path.GetFullPath(b).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal);
 
     private static void TryDelete(string file)
     {

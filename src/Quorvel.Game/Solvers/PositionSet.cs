@@ -39,14 +39,8 @@ public sealed class PositionSet : IDisposable
         return true;
     }
 
-    /// <summary>Gives the slots back; the set is empty afterwards.</summary>
-    public void Dispose()
-    {
-        _slots.Dispose();
-        _slots = new NativeArray<ulong>(0);
-        _hasZero = false;
-        Count = 0;
-    }
+    /// <summary>Gives the slots back; the set is not used afterwards.</summary>
+    public void Dispose() => _slots.Dispose();
 
     private static bool Insert(Span<ulong> slots, ulong key)
     {
@@ -68,7 +62,7 @@ public sealed class PositionSet : IDisposable
 
     private void Grow()
     {
-        var larger = new NativeArray<ulong>(Math.Max(1 << 12, _slots.Length * 2));
+        var larger = new NativeArray<ulong>(_slots.Length * 2);
         foreach (var key in _slots.Span)
         {
             if (key != 0)

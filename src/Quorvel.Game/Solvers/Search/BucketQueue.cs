@@ -64,12 +64,6 @@ public sealed class BucketQueue : IDisposable
         return true;
     }
 
-    /// <summary>Gives the links back; the queue is empty afterwards.</summary>
-    public void Dispose()
-    {
-        _next.Dispose();
-        _next = new NativeArray<int>(0);
-        Array.Fill(_head, -1);
-        _lowest = Buckets;
-    }
+    /// <summary>Gives the links back; the queue is not used afterwards.</summary>
+    public void Dispose() => _next.Dispose();
 }
