@@ -61,7 +61,10 @@ public sealed class ArtLibrary(string? themesFolder, ILog? log = null, RasterSto
         return false;
     }
 
-    /// <summary>Draws the picture at exactly this pixel size; null when the path is not in the catalogue.</summary>
+    /// <summary>
+    /// Draws the picture for exactly this pixel size, whole or narrowed (see <see cref="RasterImage.Slicing"/>);
+    /// null when the path is not in the catalogue.
+    /// </summary>
     public RasterImage? Render(string path, int pixelWidth, int pixelHeight)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelWidth);
@@ -76,7 +79,7 @@ public sealed class ArtLibrary(string? themesFolder, ILog? log = null, RasterSto
             return themed;
         }
 
-        if (store?.TryLoad(path, pixelWidth, pixelHeight) is { } stored)
+        if (store?.TryLoad(path, pixelWidth, pixelHeight, ArtSlicing.For(entry, pixelWidth, pixelHeight)) is { } stored)
         {
             return stored;
         }

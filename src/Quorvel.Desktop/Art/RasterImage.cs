@@ -10,6 +10,7 @@ namespace Quorvel.Desktop.Art;
 public sealed unsafe class RasterImage : IDisposable
 {
     private byte* _pixels;
+    private ArtSlicing? _slicing;
 
     /// <summary>A picture whose pixels are still to be written: they hold whatever the memory held.</summary>
     public RasterImage(int width, int height)
@@ -40,6 +41,13 @@ public sealed unsafe class RasterImage : IDisposable
     public int Width { get; }
 
     public int Height { get; }
+
+    /// <summary>Whether the pixels are the whole picture or its narrowed form; the whole picture by default.</summary>
+    internal ArtSlicing Slicing
+    {
+        get => _slicing ?? ArtSlicing.Whole(Width);
+        set => _slicing = value.RasterWidth == Width ? value : throw new ArgumentException("The slicing must match the picture's width.", nameof(value));
+    }
 
     /// <summary>Width * Height * 4.</summary>
     public int ByteCount { get; }

@@ -52,10 +52,15 @@ public sealed class RasterStore
     /// <summary>Whether any picture of this version was stored when the store opened: a start that may need no drawing.</summary>
     public bool HasPictures { get; }
 
-    /// <summary>The stored picture of this path at this size; null when there is none or it does not read back whole.</summary>
-    public RasterImage? TryLoad(string path, int pixelWidth, int pixelHeight)
+    /// <summary>
+    /// The stored picture of this path at this size, whole or in the narrowed form of <paramref name="slicing"/>;
+    /// null when there is none or it does not read back whole.
+    /// </summary>
+    internal RasterImage? TryLoad(string path, int pixelWidth, int pixelHeight, ArtSlicing? slicing = null)
     {
         var file = FileFor(path, pixelWidth, pixelHeight);
+        var shape = slicing ?? ArtSlicing.Whole(pixelWidth);
+        var rasterWidth = shape.RasterWidth;
         // A first start asks for every picture before any is stored: a missing one is no error to throw and catch.
         if (!Path.Exists(file))
         {
@@ -66,10 +71,11 @@ public sealed class RasterStore
         {
             using (var handle = File.OpenHandle(file))
             {
-                if (RandomAccess.GetLength(handle) == HeaderBytes + (4L * pixelWidth * pixelHeight)
-                    && HeaderMatches(handle, pixelWidth, pixelHeight)
-                    && ReadPixels(handle, pixelWidth, pixelHeight) is { } image)
+                if (RandomAccess.GetLength(handle) == HeaderBytes + (4L * rasterWidth * pixelHeight)
+                    && HeaderMatches(handle, rasterWidth, pixelHeight)
+                    && ReadPixels(handle, rasterWidth, pixelHeight) is { } image)
                 {
+                    image.Slicing = shape;
                     MarkUsed(file);
                     return image;
                 }
@@ -91,15 +97,18 @@ public sealed class RasterStore
         return null;
     }
 
-    /// <summary>Keeps the picture for the next starts; a folder that cannot be written is reported once and left alone.</summary>
-    public void Save(string path, RasterImage image)
+    /// <summary>
+    /// Keeps the picture for the next starts, under the size it was drawn for; a folder that cannot be written is
+    /// reported once and left alone.
+    /// </summary>
+    internal void Save(string path, RasterImage image)
     {
         if (Volatile.Read(ref _writeFailed) != 0)
         {
             return;
         }
 
-        var file = FileFor(path, image.Width, image.Height);
+        var file = FileFor(path, image.Slicing.PictureWidth, image.Height);
         var aside = $"{file}.{Guid.NewGuid():N}.tmp";
         try
         {

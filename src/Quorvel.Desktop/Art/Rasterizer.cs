@@ -5,14 +5,20 @@ namespace Quorvel.Desktop.Art;
 /// <summary>Draws into an off-screen pixel surface and reads it back as straight RGBA.</summary>
 internal static class Rasterizer
 {
-    public static RasterImage Render(ArtEntry entry, int pixelWidth, int pixelHeight) =>
-        Draw(pixelWidth, pixelHeight, canvas =>
+    /// <summary>
+    /// Draws the picture for this pixel size: whole, or narrowed to its ends and middle (see
+    /// <see cref="ArtSlicing"/>) at the scale of the whole, so the ends are the pixels the whole picture has there.
+    /// </summary>
+    public static RasterImage Render(ArtEntry entry, int pixelWidth, int pixelHeight)
+    {
+        var slicing = ArtSlicing.For(entry, pixelWidth, pixelHeight);
+        var image = Draw(slicing.RasterWidth, pixelHeight, canvas =>
         {
             if (entry.Stretch)
             {
-                var scale = Math.Min(pixelWidth / entry.Width, pixelHeight / entry.Height);
+                var scale = StretchScale(entry, pixelWidth, pixelHeight);
                 canvas.Scale(scale);
-                entry.Draw(canvas, new SKSize(pixelWidth / scale, pixelHeight / scale));
+                entry.Draw(canvas, new SKSize(slicing.RasterWidth / scale, pixelHeight / scale));
             }
             else
             {
@@ -20,6 +26,13 @@ internal static class Rasterizer
                 entry.Draw(canvas, new SKSize(entry.Width, entry.Height));
             }
         });
+        image.Slicing = slicing;
+        return image;
+    }
+
+    /// <summary>Pixels to a canvas unit of a stretchable picture: its nominal size fitted into the pixel size.</summary>
+    public static float StretchScale(ArtEntry entry, int pixelWidth, int pixelHeight) =>
+        Math.Min(pixelWidth / entry.Width, pixelHeight / entry.Height);
 
     /// <summary>Draws one pixel, so the drawing library is loaded and ready before the first real picture.</summary>
     public static void WarmUp() => Draw(1, 1, canvas => canvas.DrawColor(SKColors.White));

@@ -128,7 +128,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         if (texture is { } loaded)
         {
             var destination = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
-            _commands.Add(new QuadCommand(shadow, Clip, loaded, new Rectangle(0, 0, loaded.Width, loaded.Height), destination, Vector2.Zero, 0f, ToRay(shadow.Color, alpha)));
+            _commands.Add(new QuadCommand(shadow, Clip, loaded, destination, Vector2.Zero, 0f, ToRay(shadow.Color, alpha)));
         }
     }
 
@@ -144,7 +144,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         var sprite = image.ActiveSprite;
         if (sprite is null)
         {
-            AddQuad(image, textures.White, new Rectangle(0, 0, 1, 1), placement, tint);
+            AddQuad(image, new ArtTexture(textures.White), placement, tint);
             return;
         }
 
@@ -157,12 +157,12 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
 
         if (textures.Get(sprite.Path, (int)MathF.Ceiling(rest.X), (int)MathF.Ceiling(rest.Y), _now) is { } loaded)
         {
-            AddQuad(image, loaded, new Rectangle(0, 0, loaded.Width, loaded.Height), placement, tint);
+            AddQuad(image, loaded, placement, tint);
         }
     }
 
-    private void AddQuad(Graphic image, Texture2D texture, Rectangle source, Placement placement, RayColor tint) =>
-        _commands.Add(new QuadCommand(image, Clip, texture, source, placement.Destination, placement.Origin, placement.Rotation, tint));
+    private void AddQuad(Graphic image, ArtTexture texture, Placement placement, RayColor tint) =>
+        _commands.Add(new QuadCommand(image, Clip, texture, placement.Destination, placement.Origin, placement.Rotation, tint));
 
     private void AddLabel(Element element, Label label, float alpha, Matrix3x2 visual)
     {
@@ -229,7 +229,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         var sprite = graphic.Texture;
         var texture = sprite is null
             ? textures.White
-            : textures.Get(sprite.Path, (int)MathF.Ceiling(sprite.Width * _canvas.ScaleFactor), (int)MathF.Ceiling(sprite.Height * _canvas.ScaleFactor), _now) ?? textures.White;
+            : textures.Get(sprite.Path, (int)MathF.Ceiling(sprite.Width * _canvas.ScaleFactor), (int)MathF.Ceiling(sprite.Height * _canvas.ScaleFactor), _now)?.Texture ?? textures.White;
         var matrix = element.LocalToWorld * visual;
         var corners = new MeshCommand.Corner[vertices.Count / 4 * 4];
         for (var i = 0; i < corners.Length; i++)

@@ -1,26 +1,53 @@
 using System.Numerics;
+using Quorvel.Desktop.Art;
 using Raylib_cs;
 
 namespace Quorvel.Desktop.Rendering;
 
-/// <summary>A texture drawn into a rotated, tinted rectangle.</summary>
+/// <summary>
+/// A picture drawn into a rotated, tinted rectangle: the whole texture, or a narrowed picture's ends and its middle
+/// stretched between them.
+/// </summary>
 internal sealed class QuadCommand(
-    object source, PixelRect? clip, Texture2D texture, Rectangle sourceRect, Rectangle destination, Vector2 origin, float rotation, Color tint)
+    object source, PixelRect? clip, ArtTexture texture, Rectangle destination, Vector2 origin, float rotation, Color tint)
     : DrawCommand(source, BoundsOf(destination, origin, rotation), clip)
 {
-    private readonly Texture2D _texture = texture;
-    private readonly Rectangle _sourceRect = sourceRect;
+    private readonly ArtTexture _texture = texture;
     private readonly Rectangle _destination = destination;
     private readonly Vector2 _origin = origin;
     private readonly float _rotation = rotation;
     private readonly Color _tint = tint;
 
-    public override void Draw() => Raylib.DrawTexturePro(_texture, _sourceRect, _destination, _origin, _rotation, _tint);
+    public override void Draw()
+    {
+        var (texture, ends) = _texture;
+        if (ends == 0)
+        {
+            Part(new Rectangle(0, 0, texture.Width, texture.Height), 0f, _destination.Width);
+            return;
+        }
+
+        // The ends are scaled as the whole picture would be, to the rectangle's height; the middle is sampled from
+        // the inner middle columns, so the stretch never blends in a column of an end.
+        var end = MathF.Min(ends * _destination.Height / texture.Height, _destination.Width / 2f);
+        var middle = _destination.Width - (2f * end);
+        Part(new Rectangle(0, 0, ends, texture.Height), 0f, end);
+        if (middle > 0f)
+        {
+            Part(new Rectangle(ends + 1, 0, ArtSlicing.MiddleColumns - 2, texture.Height), end, middle);
+        }
+
+        Part(new Rectangle(texture.Width - ends, 0, ends, texture.Height), end + middle, end);
+    }
 
     protected override bool SameDrawing(DrawCommand other) =>
-        other is QuadCommand quad && quad._texture.Id == _texture.Id && RaylibValues.Same(quad._sourceRect, _sourceRect)
+        other is QuadCommand quad && quad._texture.Texture.Id == _texture.Texture.Id && quad._texture.EndPixels == _texture.EndPixels
         && RaylibValues.Same(quad._destination, _destination) && quad._origin == _origin && quad._rotation == _rotation
         && RaylibValues.Same(quad._tint, _tint);
+
+    /// <summary>Draws the texels of <paramref name="texels"/> from <paramref name="offset"/> across the rectangle, <paramref name="width"/> wide.</summary>
+    private void Part(Rectangle texels, float offset, float width) => Raylib.DrawTexturePro(
+        _texture.Texture, texels, _destination with { Width = width }, _origin - new Vector2(offset, 0f), _rotation, _tint);
 
     private static PixelRect BoundsOf(Rectangle destination, Vector2 origin, float rotation)
     {

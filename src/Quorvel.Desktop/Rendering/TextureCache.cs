@@ -15,8 +15,8 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
     public const double SettleSeconds = 0.3;
     public const double KeepUndrawnSeconds = 3;
 
-    private readonly Dictionary<ArtKey, Texture2D?> _textures = [];
-    private readonly Dictionary<string, Texture2D> _standIns = new(StringComparer.Ordinal);
+    private readonly Dictionary<ArtKey, ArtTexture?> _textures = [];
+    private readonly Dictionary<string, ArtTexture> _standIns = new(StringComparer.Ordinal);
     private readonly RecentUse<ArtKey> _use = new(KeepUndrawnSeconds);
     private bool _forgetUnused;
     private Texture2D? _white;
@@ -43,7 +43,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
     public void ForgetUnusedAfterNextFrame() => _forgetUnused = true;
 
     /// <summary>The texture of the art at a size in window units, drawn for the surface's pixels.</summary>
-    public Texture2D? Get(string path, int pixelWidth, int pixelHeight, double now)
+    public ArtTexture? Get(string path, int pixelWidth, int pixelHeight, double now)
     {
         var key = ArtKey.For(path, pixelWidth, pixelHeight, Density);
         _use.Drawn(key);
@@ -70,7 +70,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
 
         using (image)
         {
-            texture = image is null ? null : Upload(image);
+            texture = image is null ? null : new ArtTexture(Upload(image), image.Slicing.EndPixels);
         }
 
         _textures[key] = texture;
@@ -86,7 +86,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
             {
                 if (_standIns.Remove(path, out var older))
                 {
-                    Raylib.UnloadTexture(older);
+                    Raylib.UnloadTexture(older.Texture);
                 }
 
                 _standIns[path] = loaded;
@@ -120,7 +120,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
         {
             if (_textures.Remove(key, out var texture) && texture is { } loaded)
             {
-                Raylib.UnloadTexture(loaded);
+                Raylib.UnloadTexture(loaded.Texture);
             }
         }
 
@@ -129,18 +129,18 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
 
     public void Clear()
     {
-        UnloadAll(_textures.Values.OfType<Texture2D>());
+        UnloadAll(_textures.Values.OfType<ArtTexture>());
         _textures.Clear();
         _use.Clear();
         UnloadAll(_standIns.Values);
         _standIns.Clear();
     }
 
-    private static void UnloadAll(IEnumerable<Texture2D> textures)
+    private static void UnloadAll(IEnumerable<ArtTexture> textures)
     {
         foreach (var texture in textures)
         {
-            Raylib.UnloadTexture(texture);
+            Raylib.UnloadTexture(texture.Texture);
         }
     }
 

@@ -55,6 +55,22 @@ public sealed class RasterStoreTests : IDisposable
         Assert.False(new RasterStore(Path.Combine(_root, "none"), "v1", _log).HasPictures);
     }
 
+    [Fact]
+    public void A_narrowed_panel_is_stored_for_the_size_it_was_drawn_for_and_comes_back_narrowed()
+    {
+        const string Window = "Sprites/Ui/window";
+        using var drawn = new ArtLibrary(themesFolder: null, _log, Store()).Render(Window, 860, 600)!;
+        Assert.True(drawn.Slicing.IsNarrowed);
+
+        using var stored = Store().TryLoad(Window, 860, 600, drawn.Slicing);
+
+        Assert.NotNull(stored);
+        Assert.Equal(drawn.Slicing, stored.Slicing);
+        Assert.Equal(drawn.Rgba.ToArray(), stored.Rgba.ToArray());
+        // Its few columns are not the picture of a panel that narrow.
+        Assert.Null(Store().TryLoad(Window, drawn.Width, 600));
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> Damaged => new()
     {
         { "cut short", bytes => bytes[..^1] },

@@ -4,22 +4,25 @@ namespace Quorvel.Desktop.Art.Ui;
 
 /// <summary>
 /// Panels, buttons, switches and the top bar. All but the switches stretch to any size with their
-/// corners kept round.
+/// corners kept round; the window and the bar, shaded from top to bottom, are drawn narrowed.
 /// </summary>
 internal static class UiPainter
 {
+    /// <summary>The window's corners; its shading runs from top to bottom, so it is alike between them.</summary>
+    private const float WindowRadius = 18;
+
     private static readonly SKColor _panel = new(0x16, 0x1A, 0x21);
     private static readonly SKColor _switchOn = new(0x3C, 0xB9, 0x68);
     private static readonly SKColor _switchOff = new(0x6A, 0x70, 0x78);
 
     public static IReadOnlyList<UiElement> All { get; } =
     [
-        new("window", new ArtEntry(480, 320, Stretch: true, (canvas, size) => Window(canvas, size))),
+        new("window", new ArtEntry(480, 320, Stretch: true, (canvas, size) => Window(canvas, size), Ends: WindowRadius + 4)),
         new("button", new ArtEntry(200, 52, Stretch: true, (canvas, size) => Button(canvas, size))),
         new("toggle_on", new ArtEntry(64, 36, Stretch: false, (canvas, size) => Toggle(canvas, size, on: true))),
         new("toggle_off", new ArtEntry(64, 36, Stretch: false, (canvas, size) => Toggle(canvas, size, on: false))),
         new("white", new ArtEntry(64, 64, Stretch: true, (canvas, size) => White(canvas, size))),
-        new("bar", new ArtEntry(1280, 56, Stretch: true, (canvas, size) => Bar(canvas, size))),
+        new("bar", new ArtEntry(1280, 56, Stretch: true, (canvas, size) => Bar(canvas, size), Ends: 2)),
         new("selection", new ArtEntry(100, 140, Stretch: true, (canvas, size) => Selection(canvas, size))),
         new("soft", new ArtEntry(120, 160, Stretch: true, (canvas, size) => Soft(canvas, size))),
     ];
@@ -59,7 +62,7 @@ internal static class UiPainter
 
     private static void Window(SKCanvas canvas, SKSize size)
     {
-        var shape = new SKRoundRect(new SKRect(1, 1, size.Width - 1, size.Height - 1), 18);
+        var shape = new SKRoundRect(new SKRect(1, 1, size.Width - 1, size.Height - 1), WindowRadius);
         using var fill = new SKPaint
         {
             IsAntialias = true,
