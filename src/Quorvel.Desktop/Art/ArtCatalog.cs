@@ -24,6 +24,9 @@ internal static class ArtCatalog
     public static bool TryGet(string path, [MaybeNullWhen(false)] out ArtEntry entry) =>
         _entries.Value.TryGetValue(path, out entry);
 
+    /// <summary>The entry of a path the catalogue has (a layer named by another entry).</summary>
+    public static ArtEntry Get(string path) => _entries.Value[path];
+
     private static Dictionary<string, ArtEntry> Build()
     {
         var entries = new Dictionary<string, ArtEntry>(StringComparer.Ordinal);
@@ -48,7 +51,8 @@ internal static class ArtCatalog
 
         Add(entries, "Sprites/Cards/Backs/", CardBackPainter.All, CardWidth, CardHeight, stretch: false);
         Add(entries, "Sprites/Decks/", PilePainter.All, CardWidth, CardHeight, stretch: false);
-        Add(entries, "Sprites/Backgrounds/", BackgroundPainter.All, BackgroundWidth, BackgroundHeight, stretch: true);
+        AddFelts(entries);
+        Add(entries, "Sprites/Backgrounds/", [BackgroundPainter.Wood], BackgroundWidth, BackgroundHeight, stretch: true);
         Add(entries, "Sprites/Icons/", IconPainter.All, IconSize, IconSize, stretch: false);
         Add(entries, "Sprites/Picker/", PickerPainter.Tables, PickerWidth, PickerHeight, stretch: false);
         Add(entries, "Sprites/Picker/", [PickerPainter.Backdrop], BackgroundWidth, BackgroundHeight, stretch: true);
@@ -58,6 +62,21 @@ internal static class ArtCatalog
         }
 
         return entries;
+    }
+
+    /// <summary>Each felt, and its layers as paths of their own under it: ".../felt_green/light".</summary>
+    private static void AddFelts(Dictionary<string, ArtEntry> entries)
+    {
+        foreach (var felt in BackgroundPainter.Felts)
+        {
+            var path = "Sprites/Backgrounds/" + felt.Name;
+            var layers = felt.Layers.Select(layer => $"{path}/{layer.Name}").ToArray();
+            entries.Add(path, new ArtEntry(BackgroundWidth, BackgroundHeight, Stretch: true, felt.Draw, Layers: layers));
+            foreach (var layer in felt.Layers)
+            {
+                entries.Add($"{path}/{layer.Name}", new ArtEntry(BackgroundWidth, BackgroundHeight, Stretch: true, layer.Draw, layer.Raster));
+            }
+        }
     }
 
     private static ArtEntry Card(Action<SKCanvas, SKSize> draw) =>

@@ -7,9 +7,11 @@ namespace Quorvel.Desktop.Art;
 /// A stretchable picture keeps its proportions of detail (round corners stay round) when asked for
 /// another aspect ratio: it is drawn into a unit area of that ratio instead of being squashed.
 /// </summary>
-/// <param name="Ends">
-/// For a stretchable picture whose columns are all alike between its two ends, each end's width in canvas units:
-/// it is drawn only as wide as its ends and a few middle columns, and the screen stretches the middle (see
-/// <see cref="ArtSlicing"/>). Zero: the picture is drawn whole.
+/// <param name="Raster">How it is rasterised when not whole: see <see cref="ArtRaster"/>.</param>
+/// <param name="Layers">
+/// The catalogue paths of the pictures that make this one when drawn one over the other, bottom first, each
+/// rasterised as it draws best (a smooth light reduced, a grain as one tile); <see cref="Draw"/> still draws the
+/// picture whole, for a picture made of it and to check the layers against.
 /// </param>
-internal sealed record ArtEntry(float Width, float Height, bool Stretch, Action<SKCanvas, SKSize> Draw, float Ends = 0);
+internal sealed record ArtEntry(
+    float Width, float Height, bool Stretch, Action<SKCanvas, SKSize> Draw, ArtRaster? Raster = null, IReadOnlyList<string>? Layers = null);

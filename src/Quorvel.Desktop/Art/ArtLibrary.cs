@@ -61,15 +61,27 @@ public sealed class ArtLibrary(string? themesFolder, ILog? log = null, RasterSto
         return false;
     }
 
-    /// <summary>
-    /// Draws the picture for exactly this pixel size, whole or narrowed (see <see cref="RasterImage.Slicing"/>);
-    /// null when the path is not in the catalogue.
-    /// </summary>
+    /// <summary>Draws the picture whole, at exactly this pixel size; null when the path is not in the catalogue.</summary>
     public RasterImage? Render(string path, int pixelWidth, int pixelHeight)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelWidth);
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelHeight);
-        if (!ArtCatalog.TryGet(path, out var entry))
+        if (Find(path, pixelWidth, pixelHeight) is not { } entry)
+        {
+            return null;
+        }
+
+        return _themes.TryRender(path, pixelWidth, pixelHeight)
+            ?? Rasterizer.Render(entry, RasterShape.Whole(pixelWidth, pixelHeight));
+    }
+
+    /// <summary>
+    /// The picture as the screen draws it for this pixel size: the raster of its shape (see
+    /// <see cref="RasterImage.Shape"/>), or for a picture made of layers, its layers, each over the one before
+    /// (<see cref="RasterImage.Above"/>). A theme's picture is whole. Read from the store when it has it, and kept
+    /// there when drawn; null when the path is not in the catalogue.
+    /// </summary>
+    internal RasterImage? RenderForScreen(string path, int pixelWidth, int pixelHeight)
+    {
+        if (Find(path, pixelWidth, pixelHeight) is not { } entry)
         {
             return null;
         }
@@ -79,12 +91,47 @@ public sealed class ArtLibrary(string? themesFolder, ILog? log = null, RasterSto
             return themed;
         }
 
-        if (store?.TryLoad(path, pixelWidth, pixelHeight, ArtSlicing.For(entry, pixelWidth, pixelHeight)) is { } stored)
+        if (entry.Layers is not { } layers)
+        {
+            return RenderOne(path, entry, pixelWidth, pixelHeight);
+        }
+
+        RasterImage? bottom = null;
+        RasterImage? top = null;
+        foreach (var layer in layers)
+        {
+            var image = RenderOne(layer, ArtCatalog.Get(layer), pixelWidth, pixelHeight);
+            if (top is null)
+            {
+                bottom = image;
+            }
+            else
+            {
+                top.Above = image;
+            }
+
+            top = image;
+        }
+
+        return bottom;
+    }
+
+    private static ArtEntry? Find(string path, int pixelWidth, int pixelHeight)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelWidth);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(pixelHeight);
+        return ArtCatalog.TryGet(path, out var entry) ? entry : null;
+    }
+
+    private RasterImage RenderOne(string path, ArtEntry entry, int pixelWidth, int pixelHeight)
+    {
+        var shape = RasterShape.For(entry, pixelWidth, pixelHeight);
+        if (store?.TryLoad(path, pixelWidth, pixelHeight, shape) is { } stored)
         {
             return stored;
         }
 
-        var drawn = Rasterizer.Render(entry, pixelWidth, pixelHeight);
+        var drawn = Rasterizer.Render(entry, shape);
         store?.Save(path, drawn);
         return drawn;
     }

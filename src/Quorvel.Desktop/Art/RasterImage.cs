@@ -10,7 +10,7 @@ namespace Quorvel.Desktop.Art;
 public sealed unsafe class RasterImage : IDisposable
 {
     private byte* _pixels;
-    private ArtSlicing? _slicing;
+    private RasterShape? _shape;
 
     /// <summary>A picture whose pixels are still to be written: they hold whatever the memory held.</summary>
     public RasterImage(int width, int height)
@@ -42,12 +42,17 @@ public sealed unsafe class RasterImage : IDisposable
 
     public int Height { get; }
 
-    /// <summary>Whether the pixels are the whole picture or its narrowed form; the whole picture by default.</summary>
-    internal ArtSlicing Slicing
+    /// <summary>What of the picture the pixels hold, and for what size (see <see cref="RasterShape"/>); the whole picture by default.</summary>
+    internal RasterShape Shape
     {
-        get => _slicing ?? ArtSlicing.Whole(Width);
-        set => _slicing = value.RasterWidth == Width ? value : throw new ArgumentException("The slicing must match the picture's width.", nameof(value));
+        get => _shape ?? RasterShape.Whole(Width, Height);
+        set => _shape = (value.RasterWidth, value.RasterHeight) == (Width, Height)
+            ? value
+            : throw new ArgumentException("The shape must match the raster's size.", nameof(value));
     }
+
+    /// <summary>The next layer of a picture made of layers, drawn over this one; it goes with this one.</summary>
+    internal RasterImage? Above { get; set; }
 
     /// <summary>Width * Height * 4.</summary>
     public int ByteCount { get; }
@@ -62,6 +67,8 @@ public sealed unsafe class RasterImage : IDisposable
     {
         Release();
         GC.SuppressFinalize(this);
+        Above?.Dispose();
+        Above = null;
     }
 
     private void Release()

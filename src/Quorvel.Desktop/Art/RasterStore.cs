@@ -53,14 +53,14 @@ public sealed class RasterStore
     public bool HasPictures { get; }
 
     /// <summary>
-    /// The stored picture of this path at this size, whole or in the narrowed form of <paramref name="slicing"/>;
-    /// null when there is none or it does not read back whole.
+    /// The stored picture of this path for this size, whole or as the raster of <paramref name="shape"/>; null when
+    /// there is none or it does not read back whole.
     /// </summary>
-    internal RasterImage? TryLoad(string path, int pixelWidth, int pixelHeight, ArtSlicing? slicing = null)
+    internal RasterImage? TryLoad(string path, int pixelWidth, int pixelHeight, RasterShape? shape = null)
     {
         var file = FileFor(path, pixelWidth, pixelHeight);
-        var shape = slicing ?? ArtSlicing.Whole(pixelWidth);
-        var rasterWidth = shape.RasterWidth;
+        var raster = shape ?? RasterShape.Whole(pixelWidth, pixelHeight);
+        var (rasterWidth, rasterHeight) = (raster.RasterWidth, raster.RasterHeight);
         // A first start asks for every picture before any is stored: a missing one is no error to throw and catch.
         if (!Path.Exists(file))
         {
@@ -71,11 +71,11 @@ public sealed class RasterStore
         {
             using (var handle = File.OpenHandle(file))
             {
-                if (RandomAccess.GetLength(handle) == HeaderBytes + (4L * rasterWidth * pixelHeight)
-                    && HeaderMatches(handle, rasterWidth, pixelHeight)
-                    && ReadPixels(handle, rasterWidth, pixelHeight) is { } image)
+                if (RandomAccess.GetLength(handle) == HeaderBytes + (4L * rasterWidth * rasterHeight)
+                    && HeaderMatches(handle, rasterWidth, rasterHeight)
+                    && ReadPixels(handle, rasterWidth, rasterHeight) is { } image)
                 {
-                    image.Slicing = shape;
+                    image.Shape = raster;
                     MarkUsed(file);
                     return image;
                 }
@@ -108,7 +108,7 @@ public sealed class RasterStore
             return;
         }
 
-        var file = FileFor(path, image.Slicing.PictureWidth, image.Height);
+        var file = FileFor(path, image.Shape.PictureWidth, image.Shape.PictureHeight);
         var aside = $"{file}.{Guid.NewGuid():N}.tmp";
         try
         {

@@ -6,27 +6,31 @@ namespace Quorvel.Desktop.Art;
 internal static class Rasterizer
 {
     /// <summary>
-    /// Draws the picture for this pixel size: whole, or narrowed to its ends and middle (see
-    /// <see cref="ArtSlicing"/>) at the scale of the whole, so the ends are the pixels the whole picture has there.
+    /// Draws the picture into the raster of a shape it may take (see <see cref="RasterShape"/>): a
+    /// reduced picture is the picture drawn smaller; a narrowed one and a tile are drawn at the scale of the
+    /// whole, so they hold the pixels the whole picture has there.
     /// </summary>
-    public static RasterImage Render(ArtEntry entry, int pixelWidth, int pixelHeight)
+    public static RasterImage Render(ArtEntry entry, RasterShape shape)
     {
-        var slicing = ArtSlicing.For(entry, pixelWidth, pixelHeight);
-        var image = Draw(slicing.RasterWidth, pixelHeight, canvas =>
+        var (pixelWidth, pixelHeight) = (shape.PictureWidth, shape.PictureHeight);
+        var (rasterWidth, rasterHeight) = (shape.RasterWidth, shape.RasterHeight);
+        var image = Draw(rasterWidth, rasterHeight, canvas =>
         {
             if (entry.Stretch)
             {
-                var scale = StretchScale(entry, pixelWidth, pixelHeight);
+                var scale = shape.IsNarrowed || shape.Tiled
+                    ? StretchScale(entry, pixelWidth, pixelHeight)
+                    : StretchScale(entry, rasterWidth, rasterHeight);
                 canvas.Scale(scale);
-                entry.Draw(canvas, new SKSize(slicing.RasterWidth / scale, pixelHeight / scale));
+                entry.Draw(canvas, new SKSize(rasterWidth / scale, rasterHeight / scale));
             }
             else
             {
-                canvas.Scale(pixelWidth / entry.Width, pixelHeight / entry.Height);
+                canvas.Scale(rasterWidth / entry.Width, rasterHeight / entry.Height);
                 entry.Draw(canvas, new SKSize(entry.Width, entry.Height));
             }
         });
-        image.Slicing = slicing;
+        image.Shape = shape;
         return image;
     }
 

@@ -18,7 +18,7 @@ public sealed class ArtPrefetch(ArtLibrary art)
     {
         foreach (var key in ArtDemand.Of(stage, PixelDensity.Single).OrderByDescending(key => (long)key.Width * key.Height))
         {
-            _pictures.GetOrAdd(key, wanted => Task.Run(() => art.Render(wanted.Path, wanted.Width, wanted.Height)));
+            _pictures.GetOrAdd(key, wanted => Task.Run(() => art.RenderForScreen(wanted.Path, wanted.Width, wanted.Height)));
         }
     }
 

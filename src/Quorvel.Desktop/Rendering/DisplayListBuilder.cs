@@ -144,7 +144,7 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
         var sprite = image.ActiveSprite;
         if (sprite is null)
         {
-            AddQuad(image, new ArtTexture(textures.White), placement, tint);
+            AddQuad(image, textures.White, placement, tint);
             return;
         }
 
@@ -228,8 +228,8 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
 
         var sprite = graphic.Texture;
         var texture = sprite is null
-            ? textures.White
-            : textures.Get(sprite.Path, (int)MathF.Ceiling(sprite.Width * _canvas.ScaleFactor), (int)MathF.Ceiling(sprite.Height * _canvas.ScaleFactor), _now)?.Texture ?? textures.White;
+            ? textures.White.Bottom
+            : textures.Get(sprite.Path, (int)MathF.Ceiling(sprite.Width * _canvas.ScaleFactor), (int)MathF.Ceiling(sprite.Height * _canvas.ScaleFactor), _now)?.Bottom ?? textures.White.Bottom;
         var matrix = element.LocalToWorld * visual;
         var corners = new MeshCommand.Corner[vertices.Count / 4 * 4];
         for (var i = 0; i < corners.Length; i++)

@@ -20,10 +20,31 @@ internal sealed class QuadCommand(
 
     public override void Draw()
     {
-        var (texture, ends) = _texture;
+        foreach (var layer in _texture.Layers)
+        {
+            Draw(layer);
+        }
+    }
+
+    protected override bool SameDrawing(DrawCommand other) =>
+        other is QuadCommand quad && ReferenceEquals(quad._texture, _texture)
+        && RaylibValues.Same(quad._destination, _destination) && quad._origin == _origin && quad._rotation == _rotation
+        && RaylibValues.Same(quad._tint, _tint);
+
+    private void Draw(ArtTexture.Layer layer)
+    {
+        var (texture, shape) = layer;
+        if (shape.Tiled)
+        {
+            // A texel to a pixel of the picture's size: the tile repeats across it.
+            Part(texture, new Rectangle(0, 0, shape.PictureWidth, shape.PictureHeight), 0f, _destination.Width);
+            return;
+        }
+
+        var ends = shape.EndPixels;
         if (ends == 0)
         {
-            Part(new Rectangle(0, 0, texture.Width, texture.Height), 0f, _destination.Width);
+            Part(texture, new Rectangle(0, 0, texture.Width, texture.Height), 0f, _destination.Width);
             return;
         }
 
@@ -31,23 +52,18 @@ internal sealed class QuadCommand(
         // the inner middle columns, so the stretch never blends in a column of an end.
         var end = MathF.Min(ends * _destination.Height / texture.Height, _destination.Width / 2f);
         var middle = _destination.Width - (2f * end);
-        Part(new Rectangle(0, 0, ends, texture.Height), 0f, end);
+        Part(texture, new Rectangle(0, 0, ends, texture.Height), 0f, end);
         if (middle > 0f)
         {
-            Part(new Rectangle(ends + 1, 0, ArtSlicing.MiddleColumns - 2, texture.Height), end, middle);
+            Part(texture, new Rectangle(ends + 1, 0, RasterShape.MiddleColumns - 2, texture.Height), end, middle);
         }
 
-        Part(new Rectangle(texture.Width - ends, 0, ends, texture.Height), end + middle, end);
+        Part(texture, new Rectangle(texture.Width - ends, 0, ends, texture.Height), end + middle, end);
     }
 
-    protected override bool SameDrawing(DrawCommand other) =>
-        other is QuadCommand quad && quad._texture.Texture.Id == _texture.Texture.Id && quad._texture.EndPixels == _texture.EndPixels
-        && RaylibValues.Same(quad._destination, _destination) && quad._origin == _origin && quad._rotation == _rotation
-        && RaylibValues.Same(quad._tint, _tint);
-
     /// <summary>Draws the texels of <paramref name="texels"/> from <paramref name="offset"/> across the rectangle, <paramref name="width"/> wide.</summary>
-    private void Part(Rectangle texels, float offset, float width) => Raylib.DrawTexturePro(
-        _texture.Texture, texels, _destination with { Width = width }, _origin - new Vector2(offset, 0f), _rotation, _tint);
+    private void Part(Texture2D texture, Rectangle texels, float offset, float width) => Raylib.DrawTexturePro(
+        texture, texels, _destination with { Width = width }, _origin - new Vector2(offset, 0f), _rotation, _tint);
 
     private static PixelRect BoundsOf(Rectangle destination, Vector2 origin, float rotation)
     {

@@ -19,13 +19,13 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
     private readonly Dictionary<string, ArtTexture> _standIns = new(StringComparer.Ordinal);
     private readonly RecentUse<ArtKey> _use = new(KeepUndrawnSeconds);
     private bool _forgetUnused;
-    private Texture2D? _white;
+    private ArtTexture? _white;
     private double _settlesAt = double.NegativeInfinity;
     private bool _standInShown;
     private bool _lastFrameHadStandIns;
     private ArtPrefetch? _prefetched = prefetched;
 
-    public Texture2D White => _white ??= UploadWhite();
+    public ArtTexture White => _white ??= UploadWhite();
 
     /// <summary>The time (on the caller's clock) from which a frame drawn with stand-ins should be drawn again.</summary>
     public double? RedrawDueAt => _lastFrameHadStandIns ? _settlesAt : null;
@@ -65,12 +65,12 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
         }
         else
         {
-            image = art.Render(path, key.Width, key.Height);
+            image = art.RenderForScreen(path, key.Width, key.Height);
         }
 
         using (image)
         {
-            texture = image is null ? null : new ArtTexture(Upload(image), image.Slicing.EndPixels);
+            texture = image is null ? null : UploadLayers(image);
         }
 
         _textures[key] = texture;
@@ -86,7 +86,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
             {
                 if (_standIns.Remove(path, out var older))
                 {
-                    Raylib.UnloadTexture(older.Texture);
+                    older.Unload();
                 }
 
                 _standIns[path] = loaded;
@@ -118,9 +118,9 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
         _standInShown = false;
         foreach (var key in _use.EndFrame(stageTime, allUndrawn: _forgetUnused))
         {
-            if (_textures.Remove(key, out var texture) && texture is { } loaded)
+            if (_textures.Remove(key, out var texture))
             {
-                Raylib.UnloadTexture(loaded.Texture);
+                texture?.Unload();
             }
         }
 
@@ -140,24 +140,39 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
     {
         foreach (var texture in textures)
         {
-            Raylib.UnloadTexture(texture.Texture);
+            texture.Unload();
         }
     }
 
     public void Dispose()
     {
         Clear();
-        if (_white is { } white)
-        {
-            Raylib.UnloadTexture(white);
-            _white = null;
-        }
+        _white?.Unload();
+        _white = null;
     }
 
-    private static Texture2D UploadWhite()
+    private static ArtTexture UploadWhite()
     {
         using var white = new RasterImage(1, 1, [255, 255, 255, 255]);
-        return Upload(white);
+        return UploadLayers(white);
+    }
+
+    /// <summary>The picture's raster, and the rasters of the layers above it, each as a texture.</summary>
+    private static ArtTexture UploadLayers(RasterImage picture)
+    {
+        var layers = new List<ArtTexture.Layer>(1);
+        for (var raster = picture; raster is not null; raster = raster.Above)
+        {
+            var texture = Upload(raster);
+            if (raster.Shape.Tiled)
+            {
+                Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+            }
+
+            layers.Add(new ArtTexture.Layer(texture, raster.Shape));
+        }
+
+        return new ArtTexture(layers);
     }
 
     private static unsafe Texture2D Upload(RasterImage raster)

@@ -10,7 +10,7 @@ public class ArtLibraryCatalogueTests
 
     [Theory]
     [MemberData(nameof(CataloguePaths))]
-    public void Every_catalogue_path_renders_a_visible_picture_for_exactly_the_requested_size(string path)
+    public void Every_catalogue_path_renders_a_visible_picture_at_exactly_the_requested_size(string path)
     {
         Assert.True(_library.TryGetNominalSize(path, out var width, out var height));
         Assert.True(width > 0 && height > 0);
@@ -24,10 +24,9 @@ public class ArtLibraryCatalogueTests
             var image = _library.Render(path, pixelWidth, pixelHeight);
 
             Assert.NotNull(image);
-            Assert.Equal(pixelWidth, image.Slicing.PictureWidth);
-            Assert.True(image.Width <= pixelWidth);
+            Assert.Equal(pixelWidth, image.Width);
             Assert.Equal(pixelHeight, image.Height);
-            Assert.Equal(image.Width * pixelHeight * 4, image.Rgba.Length);
+            Assert.Equal(pixelWidth * pixelHeight * 4, image.Rgba.Length);
             var pixels = Pixels.All(image).ToList();
             Assert.Contains(pixels, p => p.A > 0);
             Assert.True(pixels.Distinct().Count() > 1, $"{path} at {pixelWidth}x{pixelHeight} is one flat colour");

@@ -16,7 +16,7 @@ public sealed class RasterStoreTests : IDisposable
     public void A_drawn_picture_is_read_back_by_the_next_start_pixel_for_pixel()
     {
         var first = new ArtLibrary(themesFolder: null, _log, Store());
-        using var drawn = first.Render(Card, 41, 57)!;
+        using var drawn = first.RenderForScreen(Card, 41, 57)!;
 
         var next = Store();
         using var stored = next.TryLoad(Card, 41, 57);
@@ -35,7 +35,7 @@ public sealed class RasterStoreTests : IDisposable
             Store().Save(Card, marked);
         }
 
-        using var card = new ArtLibrary(themesFolder: null, _log, Store()).Render(Card, 41, 57)!;
+        using var card = new ArtLibrary(themesFolder: null, _log, Store()).RenderForScreen(Card, 41, 57)!;
 
         Assert.All(Pixels.All(card), p => Assert.Equal((0x12, 0x34, 0x56, 255), (p.R, p.G, p.B, p.A)));
     }
@@ -59,13 +59,13 @@ public sealed class RasterStoreTests : IDisposable
     public void A_narrowed_panel_is_stored_for_the_size_it_was_drawn_for_and_comes_back_narrowed()
     {
         const string Window = "Sprites/Ui/window";
-        using var drawn = new ArtLibrary(themesFolder: null, _log, Store()).Render(Window, 860, 600)!;
-        Assert.True(drawn.Slicing.IsNarrowed);
+        using var drawn = new ArtLibrary(themesFolder: null, _log, Store()).RenderForScreen(Window, 860, 600)!;
+        Assert.True(drawn.Shape.IsNarrowed);
 
-        using var stored = Store().TryLoad(Window, 860, 600, drawn.Slicing);
+        using var stored = Store().TryLoad(Window, 860, 600, drawn.Shape);
 
         Assert.NotNull(stored);
-        Assert.Equal(drawn.Slicing, stored.Slicing);
+        Assert.Equal(drawn.Shape, stored.Shape);
         Assert.Equal(drawn.Rgba.ToArray(), stored.Rgba.ToArray());
         // Its few columns are not the picture of a panel that narrow.
         Assert.Null(Store().TryLoad(Window, drawn.Width, 600));
@@ -93,7 +93,7 @@ public sealed class RasterStoreTests : IDisposable
         var file = store.FileFor(Card, 10, 12);
         File.WriteAllBytes(file, spoil(File.ReadAllBytes(file)));
 
-        using var drawn = new ArtLibrary(themesFolder: null, _log, Store()).Render(Card, 10, 12)!;
+        using var drawn = new ArtLibrary(themesFolder: null, _log, Store()).RenderForScreen(Card, 10, 12)!;
 
         Assert.True(Pixels.All(drawn).Any(p => (p.R, p.G, p.B) != (1, 2, 3)), damage);
         using var again = Store().TryLoad(Card, 10, 12);
@@ -109,8 +109,8 @@ public sealed class RasterStoreTests : IDisposable
         Directory.CreateDirectory(store.FileFor("Sprites/Cards/classic/heart11", 20, 28));
         var library = new ArtLibrary(themesFolder: null, _log, store);
 
-        using var first = library.Render(Card, 20, 28);
-        using var second = library.Render("Sprites/Cards/classic/heart11", 20, 28);
+        using var first = library.RenderForScreen(Card, 20, 28);
+        using var second = library.RenderForScreen("Sprites/Cards/classic/heart11", 20, 28);
 
         Assert.NotNull(first);
         Assert.NotNull(second);
@@ -126,8 +126,8 @@ public sealed class RasterStoreTests : IDisposable
         File.WriteAllText(blocked, "a file where the folder should be");
         var library = new ArtLibrary(themesFolder: null, _log, new RasterStore(blocked, "v1", _log));
 
-        using var first = library.Render(Card, 20, 28);
-        using var second = library.Render("Sprites/Cards/classic/heart11", 20, 28);
+        using var first = library.RenderForScreen(Card, 20, 28);
+        using var second = library.RenderForScreen("Sprites/Cards/classic/heart11", 20, 28);
 
         Assert.NotNull(first);
         Assert.NotNull(second);

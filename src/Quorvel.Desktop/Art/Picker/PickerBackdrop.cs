@@ -15,7 +15,7 @@ internal static class PickerBackdrop
 
     public static void Draw(SKCanvas canvas, SKSize size)
     {
-        BackgroundPainter.DrawFelt(canvas, size, _lit, _shadow);
+        new Felt("backdrop", _lit, _shadow).Draw(canvas, size);
         Texture.Vignette(canvas, SKRect.Create(size), 0.3f);
     }
 }

@@ -17,12 +17,12 @@ internal static class UiPainter
 
     public static IReadOnlyList<UiElement> All { get; } =
     [
-        new("window", new ArtEntry(480, 320, Stretch: true, (canvas, size) => Window(canvas, size), Ends: WindowRadius + 4)),
+        new("window", new ArtEntry(480, 320, Stretch: true, (canvas, size) => Window(canvas, size), new ArtRaster.Narrowed(WindowRadius + 4))),
         new("button", new ArtEntry(200, 52, Stretch: true, (canvas, size) => Button(canvas, size))),
         new("toggle_on", new ArtEntry(64, 36, Stretch: false, (canvas, size) => Toggle(canvas, size, on: true))),
         new("toggle_off", new ArtEntry(64, 36, Stretch: false, (canvas, size) => Toggle(canvas, size, on: false))),
         new("white", new ArtEntry(64, 64, Stretch: true, (canvas, size) => White(canvas, size))),
-        new("bar", new ArtEntry(1280, 56, Stretch: true, (canvas, size) => Bar(canvas, size), Ends: 2)),
+        new("bar", new ArtEntry(1280, 56, Stretch: true, (canvas, size) => Bar(canvas, size), new ArtRaster.Narrowed(2))),
         new("selection", new ArtEntry(100, 140, Stretch: true, (canvas, size) => Selection(canvas, size))),
         new("soft", new ArtEntry(120, 160, Stretch: true, (canvas, size) => Soft(canvas, size))),
     ];

@@ -2,7 +2,7 @@ using Quorvel.Desktop.Art;
 
 namespace Quorvel.Desktop.Tests.Art;
 
-public class ArtSlicingTests
+public class RasterShapeTests
 {
     /// <summary>
     /// A narrowed panel, put back together the way the screen draws it (its ends, and its middle repeated between
@@ -20,13 +20,13 @@ public class ArtSlicingTests
     public void Narrowed_panel_stretched_back_is_the_whole_panel(string path, int width, int height)
     {
         Assert.True(ArtCatalog.TryGet(path, out var entry));
-        using var whole = Rasterizer.Render(entry with { Ends = 0 }, width, height);
-        using var narrow = Rasterizer.Render(entry, width, height);
+        using var whole = Rasterizer.Render(entry, RasterShape.Whole(width, height));
+        using var narrow = Rasterizer.Render(entry, RasterShape.For(entry, width, height));
 
-        var slicing = narrow.Slicing;
+        var slicing = narrow.Shape;
         Assert.True(slicing.IsNarrowed);
-        Assert.Equal((width, 2 * slicing.EndPixels + ArtSlicing.MiddleColumns), (slicing.PictureWidth, narrow.Width));
-        Assert.Equal(ArtSlicing.Whole(width), whole.Slicing);
+        Assert.Equal((width, 2 * slicing.EndPixels + RasterShape.MiddleColumns), (slicing.PictureWidth, narrow.Width));
+        Assert.Equal(RasterShape.Whole(width, height), whole.Shape);
         var ends = slicing.EndPixels;
         for (var y = 0; y < height; y++)
         {
@@ -51,9 +51,9 @@ public class ArtSlicingTests
     public void Picture_too_narrow_to_gain_or_not_alike_across_is_drawn_whole(string path, int width, int height)
     {
         Assert.True(ArtCatalog.TryGet(path, out var entry));
-        using var picture = Rasterizer.Render(entry, width, height);
+        using var picture = Rasterizer.Render(entry, RasterShape.For(entry, width, height));
 
-        Assert.False(picture.Slicing.IsNarrowed);
+        Assert.False(picture.Shape.IsNarrowed);
         Assert.Equal(width, picture.Width);
     }
 
