@@ -136,6 +136,7 @@ public static class GameApp
             }
 
             window.DisplayLost += () => EndOnLostDisplay(stage, preferences, log);
+            window.StartUpSettled += StartUpMemory.GiveBack;
             var loop = new FrameLoop(stage, new SystemClock(), window, firstFrameUpdated: true);
             var exitCode = 0;
             if (options.ScreenshotFile is { } screenshot)

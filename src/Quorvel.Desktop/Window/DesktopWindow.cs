@@ -20,6 +20,8 @@ namespace Quorvel.Desktop.Window;
 /// </summary>
 public sealed class DesktopWindow : IFrameHost, IDisposable
 {
+    public const double StartUpSeconds = 0.5;
+
     private readonly ILog _log;
     private readonly TextureCache _textures;
     private readonly FontCache _fonts;
@@ -31,7 +33,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     private bool _closing;
     private volatile bool _closeRequested;
     private bool _replayReported;
-    private bool _firstFrameShown;
+    private double? _firstFrameAt;
     private bool _watchingScenes;
     private string? _unloadedScene;
     private Vector2 _lastMouse = new(float.NaN);
@@ -75,6 +77,12 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
     /// must store what is to be kept themselves.
     /// </summary>
     public event Action? DisplayLost;
+
+    /// <summary>
+    /// Raised once, with the first frame drawn <see cref="StartUpSeconds"/> after the first: by then the start-up's
+    /// work (the first pictures, the sounds) is done, and what it left behind can go.
+    /// </summary>
+    public event Action? StartUpSettled;
 
     /// <summary>Where the window is now and how large, in window units, to open it there next time.</summary>
     public WindowPlacement Placement
@@ -144,7 +152,7 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
         }
 
         // A change that leaves the picture as it is (a label set to the text it shows) is not drawn again.
-        if (!_renderer.Prepare(stage) && _firstFrameShown && _screenshotPath is null && _unloadedScene is null)
+        if (!_renderer.Prepare(stage) && _firstFrameAt is not null && _screenshotPath is null && _unloadedScene is null)
         {
             return;
         }
@@ -165,10 +173,15 @@ public sealed class DesktopWindow : IFrameHost, IDisposable
 
         Raylib.EndDrawing();
         _eventsPolled = true;
-        if (!_firstFrameShown)
+        if (_firstFrameAt is not { } firstFrameAt)
         {
-            _firstFrameShown = true;
+            _firstFrameAt = Raylib.GetTime();
             LogFirstFrame();
+        }
+        else if (StartUpSettled is { } settled && Raylib.GetTime() - firstFrameAt >= StartUpSeconds)
+        {
+            StartUpSettled = null;
+            settled();
         }
     }
 
