@@ -70,26 +70,8 @@ internal sealed class FontCache : IDisposable
         }
     }
 
-    /// <summary>
-    /// The file's glyphs at this size, or the built-in font when the file cannot be read. Text is drawn from the
-    /// glyph atlas on the GPU: the glyphs' own pictures are let go as soon as it is made.
-    /// </summary>
-    private static unsafe Font Load(string path, int size)
-    {
-        var font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
-        if (font.Texture.Id == 0)
-        {
-            return Raylib.GetFontDefault();
-        }
-
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
-
-        return font;
-    }
+    /// <summary>The file's glyphs at this size, or the built-in font when the file cannot be read.</summary>
+    private static Font Load(string path, int size) => GlyphAtlas.Load(path, size, _codepoints) ?? Raylib.GetFontDefault();
 
     private static int[] Build_codepoints()
     {
