@@ -51,11 +51,11 @@ internal static class ArtCatalog
 
         Add(entries, "Sprites/Cards/Backs/", CardBackPainter.All, CardWidth, CardHeight, stretch: false);
         Add(entries, "Sprites/Decks/", PilePainter.All, CardWidth, CardHeight, stretch: false);
-        AddFelts(entries);
+        AddFelts(entries, "Sprites/Backgrounds/", BackgroundPainter.Felts);
         Add(entries, "Sprites/Backgrounds/", [BackgroundPainter.Wood], BackgroundWidth, BackgroundHeight, stretch: true);
         Add(entries, "Sprites/Icons/", IconPainter.All, IconSize, IconSize, stretch: false);
         Add(entries, "Sprites/Picker/", PickerPainter.Tables, PickerWidth, PickerHeight, stretch: false);
-        Add(entries, "Sprites/Picker/", [PickerPainter.Backdrop], BackgroundWidth, BackgroundHeight, stretch: true);
+        AddFelts(entries, "Sprites/Picker/", [PickerPainter.Backdrop]);
         foreach (var element in UiPainter.All)
         {
             entries.Add("Sprites/Ui/" + element.Name, element.Entry);
@@ -65,11 +65,11 @@ internal static class ArtCatalog
     }
 
     /// <summary>Each felt, and its layers as paths of their own under it: ".../felt_green/light".</summary>
-    private static void AddFelts(Dictionary<string, ArtEntry> entries)
+    private static void AddFelts(Dictionary<string, ArtEntry> entries, string prefix, IEnumerable<Felt> felts)
     {
-        foreach (var felt in BackgroundPainter.Felts)
+        foreach (var felt in felts)
         {
-            var path = "Sprites/Backgrounds/" + felt.Name;
+            var path = prefix + felt.Name;
             var layers = felt.Layers.Select(layer => $"{path}/{layer.Name}").ToArray();
             entries.Add(path, new ArtEntry(BackgroundWidth, BackgroundHeight, Stretch: true, felt.Draw, Layers: layers));
             foreach (var layer in felt.Layers)

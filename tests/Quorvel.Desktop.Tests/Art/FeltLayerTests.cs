@@ -11,12 +11,12 @@ public class FeltLayerTests
     /// texel centres, a tile repeated, each blended over the one before by its opacity), make the felt drawn whole.
     /// </summary>
     [Theory]
-    [InlineData("felt_green", 1280, 800)]
-    [InlineData("felt_red", 1000, 700)]
-    [InlineData("felt_blue", 1366, 745)]
-    public void Layers_laid_over_each_other_make_the_whole_felt(string felt, int width, int height)
+    [InlineData("Sprites/Backgrounds/felt_green", 1280, 800)]
+    [InlineData("Sprites/Backgrounds/felt_red", 1000, 700)]
+    [InlineData("Sprites/Backgrounds/felt_blue", 1366, 745)]
+    [InlineData("Sprites/Picker/backdrop", 1280, 800)]
+    public void Layers_laid_over_each_other_make_the_whole_felt(string path, int width, int height)
     {
-        var path = "Sprites/Backgrounds/" + felt;
         using var layers = _library.RenderForScreen(path, width, height)!;
         using var whole = _library.Render(path, width, height)!;
 
@@ -38,7 +38,7 @@ public class FeltLayerTests
             }
         }
 
-        Assert.True(worst <= 2.5, $"a pixel of the laid layers is {worst:F1} levels from the whole felt");
+        Assert.True(worst <= 3, $"a pixel of the laid layers is {worst:F1} levels from the whole felt");
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Quorvel.Desktop.Art.Table;
+
 namespace Quorvel.Desktop.Art.Picker;
 
 /// <summary>The pictures of the game picker: one miniature table per game, and the screen behind them.</summary>
@@ -10,5 +12,5 @@ internal static class PickerPainter
         new("freecell", (canvas, _) => FreecellPicture.Draw(canvas)),
     ];
 
-    public static NamedDrawing Backdrop { get; } = new("backdrop", PickerBackdrop.Draw);
+    public static Felt Backdrop => PickerBackdrop.Felt;
 }

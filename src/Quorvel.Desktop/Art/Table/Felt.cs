@@ -3,13 +3,13 @@ using SkiaSharp;
 namespace Quorvel.Desktop.Art.Table;
 
 /// <summary>
-/// A felt table top: lit from the middle, grained, shaded towards the edges. Each of the three can be drawn on
-/// its own, as a layer the screen lays over the one before.
+/// A felt table top: lit from the middle, grained, shaded towards the edges (and more deeply, with a deep shade).
+/// Each of the three can be drawn on its own, as a layer the screen lays over the one before.
 /// </summary>
-internal sealed record Felt(string Name, SKColor Lit, SKColor Shadow)
+internal sealed record Felt(string Name, SKColor Lit, SKColor Shadow, float DeepShade = 0)
 {
     /// <summary>The reduction of the light and of the shade: both are smooth enough to scale up without a visible step.</summary>
-    private const int SmoothReduction = 4;
+    private const int SmoothReduction = 8;
 
     /// <summary>The layers as the screen draws them, bottom first: the light and the shade reduced, the grain as one tile.</summary>
     public IReadOnlyList<ArtLayer> Layers =>
@@ -48,5 +48,12 @@ internal sealed record Felt(string Name, SKColor Lit, SKColor Shadow)
         new Grain(0.85f, 0.85f, Seed: 3, Highlight: 0.09f, Shade: 0.12f),
         new Grain(0.08f, 0.08f, Seed: 11, Highlight: 0.035f, Shade: 0.05f));
 
-    private static void DrawShade(SKCanvas canvas, SKSize size) => Texture.Vignette(canvas, SKRect.Create(size), 0.38f);
+    private void DrawShade(SKCanvas canvas, SKSize size)
+    {
+        Texture.Vignette(canvas, SKRect.Create(size), 0.38f);
+        if (DeepShade > 0)
+        {
+            Texture.Vignette(canvas, SKRect.Create(size), DeepShade);
+        }
+    }
 }
