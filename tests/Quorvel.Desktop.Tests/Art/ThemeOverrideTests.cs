@@ -23,6 +23,18 @@ public sealed class ThemeOverrideTests : IDisposable
     }
 
     [Fact]
+    public void A_themed_felt_reaches_the_screen_whole_instead_of_as_its_layers()
+    {
+        WritePng("Sprites/Backgrounds/felt_green", 4, 4, (_, _) => new SKColor(0x40, 0x20, 0x10));
+
+        using var felt = new ArtLibrary(_themes).RenderForScreen("Sprites/Backgrounds/felt_green", 128, 80)!;
+
+        Assert.Null(felt.Above);
+        Assert.Equal((128, 80), (felt.Width, felt.Height));
+        Assert.All(Pixels.All(felt), p => Assert.Equal((0x40, 0x20, 0x10, 255), (p.R, p.G, p.B, p.A)));
+    }
+
+    [Fact]
     public void The_override_is_scaled_to_the_requested_size()
     {
         WritePng("Sprites/Icons/undo", 2, 1, (x, _) => x == 0 ? SKColors.Red : SKColors.Blue);
