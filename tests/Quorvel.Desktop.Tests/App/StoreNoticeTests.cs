@@ -1,6 +1,7 @@
 using System.Numerics;
 using Advertising.House;
 using Quorvel.App;
+using Quorvel.Controller.Solving;
 using Quorvel.Game.Testing;
 
 namespace Quorvel.Desktop.Tests.App;
@@ -29,6 +30,7 @@ public class StoreNoticeTests
     {
         var table = new HeadlessKlondikeTable(new HeadlessTableOptions { HouseAds = true });
         Wait(table, 10f);
+        SettleSearch(table);
         var quiet = table.Stage.Version;
         Wait(table, 0.5f);
         Assert.Equal(quiet, table.Stage.Version);
@@ -43,6 +45,20 @@ public class StoreNoticeTests
         var order = table.Stage.Root.Children.Select(child => child.Name).ToList();
         Assert.True(order.IndexOf("HouseAds") > order.IndexOf("Klondike"), string.Join(", ", order));
         Assert.Equal(notice.Element, table.Stage.Root.Children[^1]);
+    }
+
+    /// <summary>
+    /// Waits for the bar's search of the deal, which runs on another thread on the wall clock, and runs the frame
+    /// that shows its answer: on a busy machine it may come after the table's ten seconds of frames.
+    /// </summary>
+    private static void SettleSearch(HeadlessTable table)
+    {
+        var indicator = table.Stage.Scenes.FindComponent<WinnableIndicator>();
+        while (indicator?.Pending is { } pending)
+        {
+            Assert.True(pending.Wait(TimeSpan.FromSeconds(indicator.BudgetSeconds + 30f)));
+            Wait(table, HeadlessTable.Frame);
+        }
     }
 
     private static void Wait(HeadlessTable table, float seconds)
