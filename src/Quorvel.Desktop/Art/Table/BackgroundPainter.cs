@@ -17,6 +17,25 @@ internal static class BackgroundPainter
     public static IReadOnlyList<NamedDrawing> All { get; } =
         [.. Felts.Select(felt => new NamedDrawing(felt.Name, felt.Draw)), Wood];
 
+    /// <summary>
+    /// Lights a table top from just above its middle: <paramref name="lit"/> there, fading to <paramref name="shadow"/>
+    /// at <paramref name="reach"/> times its longer side, and the two mixed by <paramref name="mix"/> at
+    /// <paramref name="middle"/> of the way.
+    /// </summary>
+    internal static void Light(SKCanvas canvas, SKRect area, SKColor lit, SKColor shadow, float reach, float mix, float middle)
+    {
+        using var light = new SKPaint
+        {
+            Shader = SKShader.CreateRadialGradient(
+                new SKPoint(area.MidX, area.MidY * 0.9f),
+                Math.Max(area.Width, area.Height) * reach,
+                [lit, Mix(lit, shadow, mix), shadow],
+                [0, middle, 1],
+                SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(area, light);
+    }
+
     internal static SKColor Mix(SKColor from, SKColor to, float amount) => new(
         (byte)(from.Red + ((to.Red - from.Red) * amount)),
         (byte)(from.Green + ((to.Green - from.Green) * amount)),

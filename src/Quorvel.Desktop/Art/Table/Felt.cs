@@ -27,20 +27,8 @@ internal sealed record Felt(string Name, SKColor Lit, SKColor Shadow, float Deep
         DrawShade(canvas, size);
     }
 
-    private void DrawLight(SKCanvas canvas, SKSize size)
-    {
-        var area = SKRect.Create(size);
-        using var light = new SKPaint
-        {
-            Shader = SKShader.CreateRadialGradient(
-                new SKPoint(area.MidX, area.MidY * 0.9f),
-                Math.Max(area.Width, area.Height) * 0.72f,
-                [Lit, BackgroundPainter.Mix(Lit, Shadow, 0.45f), Shadow],
-                [0, 0.55f, 1],
-                SKShaderTileMode.Clamp),
-        };
-        canvas.DrawRect(area, light);
-    }
+    private void DrawLight(SKCanvas canvas, SKSize size) =>
+        BackgroundPainter.Light(canvas, SKRect.Create(size), Lit, Shadow, reach: 0.72f, mix: 0.45f, middle: 0.55f);
 
     private static void DrawGrain(SKCanvas canvas, SKSize size) => Grain.Draw(
         canvas,

@@ -13,16 +13,7 @@ internal static class WoodPainter
     public static void Draw(SKCanvas canvas, SKSize size)
     {
         var area = SKRect.Create(size);
-        using var light = new SKPaint
-        {
-            Shader = SKShader.CreateRadialGradient(
-                new SKPoint(area.MidX, area.MidY * 0.9f),
-                Math.Max(area.Width, area.Height) * 0.75f,
-                [_lit, BackgroundPainter.Mix(_lit, _shadow, 0.5f), _shadow],
-                [0, 0.6f, 1],
-                SKShaderTileMode.Clamp),
-        };
-        canvas.DrawRect(area, light);
+        BackgroundPainter.Light(canvas, area, _lit, _shadow, reach: 0.75f, mix: 0.5f, middle: 0.6f);
 
         var plank = 0;
         for (var top = 0f; top < area.Bottom; top += PlankHeight, plank++)
