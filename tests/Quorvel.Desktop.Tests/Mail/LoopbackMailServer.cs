@@ -6,6 +6,7 @@ using System.Security.Cryptography.X509Certificates;
 using MimeKit;
 using SmtpServer;
 using SmtpServer.Authentication;
+using SmtpServer.Net;
 using SmtpServer.Protocol;
 using SmtpServer.Storage;
 
@@ -37,7 +38,23 @@ internal sealed class LoopbackMailServer : IDisposable
         var services = new SmtpServer.ComponentModel.ServiceProvider();
         services.Add(new Store(Received));
         services.Add(new Login(this));
+        var listeners = new EndpointListenerFactory();
+        using var listening = new ManualResetEventSlim();
+        listeners.EndpointStarted += (_, _) => listening.Set();
+        services.Add(listeners);
         _running = new SmtpServer.SmtpServer(options, services).StartAsync(_stop.Token);
+        // The server binds its port on a worker: a client that connected before then would be refused.
+        var first = WaitHandle.WaitAny([listening.WaitHandle, ((IAsyncResult)_running).AsyncWaitHandle], TimeSpan.FromSeconds(10));
+        if (first == 1)
+        {
+            // It ended without listening: its fault says why.
+            _running.GetAwaiter().GetResult();
+        }
+
+        if (first != 0)
+        {
+            throw new TimeoutException($"The loopback mail server did not start listening on port {Port}.");
+        }
     }
 
     public int Port { get; }
