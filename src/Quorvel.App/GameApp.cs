@@ -136,7 +136,8 @@ public static class GameApp
             }
 
             window.DisplayLost += () => EndOnLostDisplay(stage, preferences, log);
-            window.StartUpSettled += StartUpMemory.GiveBack;
+            // On a worker: trimming the C heaps walks all of them, which the frames need not wait for.
+            window.StartUpSettled += () => Task.Run(StartUpMemory.GiveBack);
             var loop = new FrameLoop(stage, new SystemClock(), window, firstFrameUpdated: true);
             var exitCode = 0;
             if (options.ScreenshotFile is { } screenshot)

@@ -76,7 +76,7 @@ public sealed class ArtLibrary(string? themesFolder, ILog? log = null, RasterSto
     /// <summary>
     /// The picture as the screen draws it for this pixel size: the raster of its shape (see
     /// <see cref="RasterImage.Shape"/>), or for a picture made of layers, its layers, each over the one before
-    /// (<see cref="RasterImage.Above"/>). A theme's picture is whole. Read from the store when it has it, and kept
+    /// (<see cref="RasterImage.Above"/>), where they are smaller than the whole. A theme's picture is whole. Read from the store when it has it, and kept
     /// there when drawn; null when the path is not in the catalogue.
     /// </summary>
     internal RasterImage? RenderForScreen(string path, int pixelWidth, int pixelHeight)
@@ -91,7 +91,7 @@ public sealed class ArtLibrary(string? themesFolder, ILog? log = null, RasterSto
             return themed;
         }
 
-        if (entry.Layers is not { } layers)
+        if (entry.Layers is not { } layers || !LayersAreSmaller(layers, pixelWidth, pixelHeight))
         {
             return RenderOne(path, entry, pixelWidth, pixelHeight);
         }
@@ -114,6 +114,22 @@ public sealed class ArtLibrary(string? themesFolder, ILog? log = null, RasterSto
         }
 
         return bottom;
+    }
+
+    /// <summary>
+    /// Whether the layers take fewer pixels than the picture drawn whole: a small felt (a preview in the appearance
+    /// window) is smaller whole than its grain's one tile, and looks exactly as drawn.
+    /// </summary>
+    private static bool LayersAreSmaller(IReadOnlyList<string> layers, int pixelWidth, int pixelHeight)
+    {
+        var layerPixels = 0L;
+        foreach (var layer in layers)
+        {
+            var shape = RasterShape.For(ArtCatalog.Get(layer), pixelWidth, pixelHeight);
+            layerPixels += (long)shape.RasterWidth * shape.RasterHeight;
+        }
+
+        return layerPixels < (long)pixelWidth * pixelHeight;
     }
 
     private static ArtEntry? Find(string path, int pixelWidth, int pixelHeight)

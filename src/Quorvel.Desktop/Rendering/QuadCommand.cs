@@ -41,13 +41,13 @@ internal sealed class QuadCommand(
             return;
         }
 
-        var ends = shape.EndPixels;
-        if (ends == 0)
+        if (!shape.IsNarrowed)
         {
             Part(texture, new Rectangle(0, 0, texture.Width, texture.Height), 0f, _destination.Width);
             return;
         }
 
+        var ends = shape.EndPixels;
         // The ends are scaled as the whole picture would be, to the rectangle's height; the middle is sampled from
         // the inner middle columns, so the stretch never blends in a column of an end.
         var end = MathF.Min(ends * _destination.Height / texture.Height, _destination.Width / 2f);

@@ -42,6 +42,16 @@ public class FeltLayerTests
     }
 
     [Fact]
+    public void A_felt_smaller_than_its_layers_reaches_the_screen_whole()
+    {
+        using var preview = _library.RenderForScreen("Sprites/Backgrounds/felt_blue", 140, 86)!;
+        using var whole = _library.Render("Sprites/Backgrounds/felt_blue", 140, 86)!;
+
+        Assert.Null(preview.Above);
+        Assert.Equal(whole.Rgba.ToArray(), preview.Rgba.ToArray());
+    }
+
+    [Fact]
     public void Layers_are_each_far_smaller_than_the_felt()
     {
         using var layers = _library.RenderForScreen("Sprites/Backgrounds/felt_green", 1280, 800)!;

@@ -22,9 +22,10 @@ internal sealed record Felt(string Name, SKColor Lit, SKColor Shadow, float Deep
     /// <summary>The whole felt, its layers drawn one over the other.</summary>
     public void Draw(SKCanvas canvas, SKSize size)
     {
-        DrawLight(canvas, size);
-        DrawGrain(canvas, size);
-        DrawShade(canvas, size);
+        foreach (var layer in Layers)
+        {
+            layer.Draw(canvas, size);
+        }
     }
 
     private void DrawLight(SKCanvas canvas, SKSize size) =>
