@@ -8,14 +8,23 @@ namespace Quorvel.Desktop.Host;
 /// block a mapping of its own each time such a block is freed, so after the first picture the next ones are
 /// carved from the heap and leave it that much larger when they go. With the threshold fixed, every block of
 /// 128 KB and more is mapped on its own and goes back to the system when it is freed; smaller freed blocks go
-/// back when the heaps are trimmed. Elsewhere this does nothing.
+/// back when the heaps are trimmed. And glibc gives each thread that allocates its own heap, up to eight for each
+/// processor: the pictures drawn on workers while the window opens and the GL driver's threads leave dozens of
+/// heaps, each holding a few hundred kilobytes it keeps for the next allocation of its thread. The game's threads
+/// rarely allocate at once, so from here on a new thread takes a heap already made (the runtime's first threads
+/// made a few before this runs) rather than making one, beyond <see cref="Heaps"/>. Elsewhere this does nothing.
 /// </summary>
 public static partial class NativeHeap
 {
     private const int MmapThresholdOption = -3;
     private const int MmapThresholdBytes = 128 * 1024;
+    private const int ArenaTestOption = -7;
+    private const int ArenaMaxOption = -8;
 
-    /// <summary>Applies the setting; call it first thing, before the pictures and the GL driver allocate.</summary>
+    /// <summary>The C heaps made for threads, the main one included, before new threads share them.</summary>
+    private const int Heaps = 2;
+
+    /// <summary>Applies the settings; call it first thing, before the pictures and the GL driver allocate.</summary>
     public static void Tune()
     {
         if (!OperatingSystem.IsLinux())
@@ -26,6 +35,8 @@ public static partial class NativeHeap
         try
         {
             MallocOption(MmapThresholdOption, MmapThresholdBytes);
+            MallocOption(ArenaTestOption, 1);
+            MallocOption(ArenaMaxOption, Heaps);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
