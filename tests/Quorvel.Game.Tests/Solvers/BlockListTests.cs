@@ -42,6 +42,35 @@ public class BlockListTests
         Assert.Equal(Enumerable.Range(perBlock - 3, 6), across);
     }
 
+    [Fact]
+    public void Stretches_of_many_lengths_read_back_whole_and_none_runs_across_two_blocks()
+    {
+        var bytes = new BlockList<byte>();
+        var stretches = new List<(int Start, byte[] Values)>();
+        for (var i = 0; i < 30_000; i++)
+        {
+            var values = Enumerable.Range(i, 20 + (i % 107)).Select(value => (byte)value).ToArray();
+            stretches.Add((bytes.AddStretch(values), values));
+        }
+
+        Assert.True(bytes.Count > 2 * BlockList<byte>.BlockBytes, "the stretches should fill more than two blocks");
+        foreach (var (start, values) in stretches)
+        {
+            Assert.Equal(start / BlockList<byte>.BlockBytes, (start + values.Length - 1) / BlockList<byte>.BlockBytes);
+            Assert.Equal(values, bytes.Stretch(start, values.Length).ToArray());
+        }
+    }
+
+    [Fact]
+    public void A_stretch_past_the_end_or_in_a_list_of_wider_records_is_refused()
+    {
+        var bytes = new BlockList<byte>();
+        var start = bytes.AddStretch([1, 2, 3]);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => bytes.Stretch(start, 4).Length);
+        Assert.Throws<InvalidOperationException>(() => new BlockList<byte>(2).AddStretch([1, 2]));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]

@@ -116,7 +116,7 @@ public sealed class FreecellBoard : ISearchBoard<FreecellStep>
     public FreecellBoard Clone() => new(this);
 
     /// <summary>Writes the table into <see cref="SavedSize"/> bytes.</summary>
-    public void Save(Span<byte> into)
+    public int Save(Span<byte> into)
     {
         var at = Columns;
         for (var column = 0; column < Columns; column++)
@@ -132,6 +132,8 @@ public sealed class FreecellBoard : ISearchBoard<FreecellStep>
         {
             into[at + MaxCells + suit] = (byte)_home[suit];
         }
+
+        return SavedSize;
     }
 
     /// <summary>Makes this the table <see cref="Save"/> wrote (of a board with the same cells in play).</summary>

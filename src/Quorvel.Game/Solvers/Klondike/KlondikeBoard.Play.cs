@@ -196,31 +196,32 @@ public sealed partial class KlondikeBoard
         return view == 0 ? notHome + (3 * down) : (2 * notHome) + (2 * down) + _rowLength;
     }
 
-    public void Save(Span<byte> into)
+    /// <summary>Writes the columns (face-down cards left out), the row with how much of it is drawn and the foundations.</summary>
+    public int Save(Span<byte> into)
     {
-        FaceDownColumns.Save(_cards, Stride, _length, _down, into);
-
-        var at = (2 * Columns) + 52;
-        into[at] = (byte)_rowLength;
-        into[at + 1] = (byte)_drawn;
-        _row.AsSpan(0, _rowLength).CopyTo(into[(at + 2)..]);
+        var at = _columns.Save(_cards, _length, _down, into);
+        into[at++] = (byte)_rowLength;
+        into[at++] = (byte)_drawn;
+        _row.AsSpan(0, _rowLength).CopyTo(into[at..]);
+        at += _rowLength;
         for (var suit = 0; suit < 4; suit++)
         {
-            into[at + 2 + RowCapacity + suit] = (byte)_home[suit];
+            into[at++] = (byte)_home[suit];
         }
+
+        return at;
     }
 
     public void Load(ReadOnlySpan<byte> from)
     {
-        FaceDownColumns.Load(from, _cards, Stride, _length, _down);
-
-        var at = (2 * Columns) + 52;
-        _rowLength = from[at];
-        _drawn = from[at + 1];
-        from.Slice(at + 2, _rowLength).CopyTo(_row);
+        var at = _columns.Load(from, _cards, _length, _down);
+        _rowLength = from[at++];
+        _drawn = from[at++];
+        from.Slice(at, _rowLength).CopyTo(_row);
+        at += _rowLength;
         for (var suit = 0; suit < 4; suit++)
         {
-            _home[suit] = from[at + 2 + RowCapacity + suit];
+            _home[suit] = from[at++];
         }
     }
 

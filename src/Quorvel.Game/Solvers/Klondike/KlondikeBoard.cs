@@ -26,6 +26,7 @@ public sealed partial class KlondikeBoard : ISearchBoard<KlondikeStep>
     private readonly int[] _down = new int[Columns];
     private readonly byte[] _row = new byte[RowCapacity];
     private readonly int[] _home = new int[4];
+    private readonly FaceDownColumns _columns;
     private int _rowLength;
     private int _drawn;
 
@@ -45,6 +46,7 @@ public sealed partial class KlondikeBoard : ISearchBoard<KlondikeStep>
             _down[column] = columns[column].Down;
         }
 
+        _columns = new FaceDownColumns(_cards, Stride);
         for (var i = 0; i < row.Count; i++)
         {
             _row[i] = (byte)row[i];
@@ -61,6 +63,7 @@ public sealed partial class KlondikeBoard : ISearchBoard<KlondikeStep>
     private KlondikeBoard(KlondikeBoard other)
     {
         Draw = other.Draw;
+        _columns = other._columns;
         other._cards.CopyTo(_cards, 0);
         other._length.CopyTo(_length, 0);
         other._down.CopyTo(_down, 0);
@@ -73,7 +76,7 @@ public sealed partial class KlondikeBoard : ISearchBoard<KlondikeStep>
     /// <summary>Cards a tap on the stock draws: 1 or 3.</summary>
     public int Draw { get; }
 
-    public int SavedSize => (2 * Columns) + 52 + 2 + RowCapacity + 4;
+    public int SavedSize => FaceDownColumns.MostBytes(Columns, 52) + 2 + RowCapacity + 4;
 
     public int Views => 2;
 

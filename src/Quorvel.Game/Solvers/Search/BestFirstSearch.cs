@@ -24,14 +24,15 @@ public sealed class BestFirstSearch<TBoard, TStep> : IDisposable
     private readonly List<TStep> _played = [];
     private readonly BlockList<TStep> _steps = new();
     private readonly BlockList<Node> _nodes = new();
-    private readonly BlockList<byte> _saved;
+    private readonly BlockList<byte> _saved = new();
+    private readonly byte[] _saving;
     private List<TStep> _won = [];
 
     private BestFirstSearch(TBoard board, int view)
     {
         _board = board;
         _view = view;
-        _saved = new BlockList<byte>(board.SavedSize);
+        _saving = new byte[board.SavedSize];
     }
 
     /// <summary>The outcome, the steps of a win and the tables met.</summary>
@@ -130,7 +131,8 @@ public sealed class BestFirstSearch<TBoard, TStep> : IDisposable
             return SolveOutcome.Lost;
         }
 
-        _board.Load(_saved[index]);
+        var node = _nodes[index][0];
+        _board.Load(_saved.Stretch(node.Saved, node.SavedLength));
         _moves.Clear();
         _board.AddMoves(_moves);
         foreach (var move in _moves)
@@ -161,9 +163,9 @@ public sealed class BestFirstSearch<TBoard, TStep> : IDisposable
     private void AddNode(int parent)
     {
         var index = _nodes.Count;
-        _nodes.Add(new Node(parent, _steps.Count, _played.Count));
+        var saved = _saving.AsSpan(0, _board.Save(_saving));
+        _nodes.Add(new Node(parent, _steps.Count, _saved.AddStretch(saved), checked((short)_played.Count), checked((short)saved.Length)));
         _steps.AddRange(_played);
-        _board.Save(_saved.Add());
         _open.Enqueue(index, _board.Distance(_view));
     }
 
@@ -187,5 +189,6 @@ public sealed class BestFirstSearch<TBoard, TStep> : IDisposable
         return path;
     }
 
-    private readonly record struct Node(int Parent, int FirstStep, int StepCount);
+    /// <summary>A table met: the one it was reached from, the steps from there and where its saved bytes lie.</summary>
+    private readonly record struct Node(int Parent, int FirstStep, int Saved, short StepCount, short SavedLength);
 }

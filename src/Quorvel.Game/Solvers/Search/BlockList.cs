@@ -8,7 +8,8 @@ namespace Quorvel.Solvers.Search;
 /// nothing, and a search that meets a million tables holds what they need plus one part-filled block, not a
 /// doubled array beside the half as large one it replaced. The first block starts small and doubles, as a list
 /// does, so a short search allocates little. Each item may be a record of several values (<c>width</c>), kept
-/// within one block. The blocks live outside the managed heap and go back to the system when the list is disposed.
+/// within one block; a list of single values may hold stretches of any length instead, each also within one block.
+/// The blocks live outside the managed heap and go back to the system when the list is disposed.
 /// </summary>
 public sealed class BlockList<T> : IDisposable
     where T : unmanaged
@@ -52,23 +53,44 @@ public sealed class BlockList<T> : IDisposable
     /// <summary>Adds a record of default values and gives it to be filled in.</summary>
     public Span<T> Add()
     {
-        if (_blocks.Count == 0)
+        Reserve(Count + 1);
+        return Record(Count++);
+    }
+
+    /// <summary>
+    /// Adds the values of a list of single values as one stretch, kept within one block (the rest of a block too
+    /// short for it stays unused), and gives where it starts: stretches of many lengths, each read back whole.
+    /// </summary>
+    public int AddStretch(ReadOnlySpan<T> values)
+    {
+        if (_width != 1)
         {
-            _blocks.Add(new NativeArray<T>(Math.Min(FirstRecords, _perBlock) * _width));
-        }
-        else if (Count == _blocks.Count * _perBlock)
-        {
-            _blocks.Add(new NativeArray<T>(_perBlock * _width));
-        }
-        else if (Count * _width == _blocks[0].Length)
-        {
-            var first = _blocks[0];
-            _blocks[0] = new NativeArray<T>(Math.Min(2 * Count, _perBlock) * _width);
-            first.Span.CopyTo(_blocks[0].Span);
-            first.Dispose();
+            throw new InvalidOperationException($"A list of records of {_width} values holds no stretches.");
         }
 
-        return Record(Count++);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(values.Length, _perBlock);
+        var start = Count;
+        if ((start & (_perBlock - 1)) + values.Length > _perBlock)
+        {
+            start = (start | (_perBlock - 1)) + 1;
+        }
+
+        Reserve(start + values.Length);
+        Count = start + values.Length;
+        var stretch = Stretch(start, values.Length);
+        values.CopyTo(stretch);
+        return start;
+    }
+
+    /// <summary>The stretch of <paramref name="length"/> values from <paramref name="start"/>, as <see cref="AddStretch"/> added it.</summary>
+    public Span<T> Stretch(int start, int length)
+    {
+        if (start < 0 || length < 0 || start + length > Count || (start & (_perBlock - 1)) + length > _perBlock)
+        {
+            throw new ArgumentOutOfRangeException(nameof(start), start, $"No stretch of {length} from there in a list of {Count}.");
+        }
+
+        return _blocks[start >> _blockShift].Span.Slice(start & (_perBlock - 1), length);
     }
 
     /// <summary>Adds a record whose first value is <paramref name="value"/>.</summary>
@@ -102,6 +124,28 @@ public sealed class BlockList<T> : IDisposable
 
         _blocks.Clear();
         Count = 0;
+    }
+
+    /// <summary>Makes room for <paramref name="records"/> records: the first block doubles until it is whole, then whole blocks follow.</summary>
+    private void Reserve(int records)
+    {
+        if (_blocks.Count == 0)
+        {
+            _blocks.Add(new NativeArray<T>(Math.Min(Math.Max(FirstRecords, records), _perBlock) * _width));
+        }
+
+        var first = _blocks[0];
+        if (_blocks.Count == 1 && records * _width > first.Length && first.Length < _perBlock * _width)
+        {
+            _blocks[0] = new NativeArray<T>(Math.Min(Math.Max(2 * first.Length / _width, records), _perBlock) * _width);
+            first.Span[..(Count * _width)].CopyTo(_blocks[0].Span);
+            first.Dispose();
+        }
+
+        while (records > _blocks.Count * _perBlock)
+        {
+            _blocks.Add(new NativeArray<T>(_perBlock * _width));
+        }
     }
 
     private Span<T> Record(int index) => _blocks[index >> _blockShift].Span.Slice((index & (_perBlock - 1)) * _width, _width);

@@ -5,7 +5,7 @@ namespace Quorvel.Solvers.Search;
 public interface ISearchBoard<TStep>
     where TStep : struct
 {
-    /// <summary>The bytes <see cref="Save"/> writes.</summary>
+    /// <summary>The most bytes <see cref="Save"/> writes.</summary>
     int SavedSize { get; }
 
     /// <summary>The number of ways <see cref="Distance"/> can judge a table.</summary>
@@ -13,8 +13,10 @@ public interface ISearchBoard<TStep>
 
     bool IsWon { get; }
 
-    void Save(Span<byte> into);
+    /// <summary>Writes the table at the start of <paramref name="into"/> (at least <see cref="SavedSize"/> long) and says how many bytes it took.</summary>
+    int Save(Span<byte> into);
 
+    /// <summary>Restores the table that <see cref="Save"/> wrote at the start of <paramref name="from"/>.</summary>
     void Load(ReadOnlySpan<byte> from);
 
     /// <summary>A number that is the same for tables that play the same.</summary>

@@ -22,6 +22,7 @@ public sealed class SpiderBoard : ISearchBoard<SpiderStep>
     private readonly int[] _down = new int[Columns];
     private readonly byte[] _stock = new byte[StockCapacity];
     private readonly List<byte[]> _undo = [];
+    private readonly FaceDownColumns _columns;
     private int _undoDepth;
     private int _stockLeft;
     private int _completed;
@@ -40,6 +41,8 @@ public sealed class SpiderBoard : ISearchBoard<SpiderStep>
             _down[column] = columns[column].Down;
         }
 
+        _columns = new FaceDownColumns(_cards, Stride);
+
         // The stock lies at the end of its array, so the next deal always starts where the cards left begin.
         for (var i = 0; i < stock.Count; i++)
         {
@@ -52,13 +55,14 @@ public sealed class SpiderBoard : ISearchBoard<SpiderStep>
 
     private SpiderBoard(SpiderBoard other)
     {
+        _columns = other._columns;
         Span<byte> saved = stackalloc byte[other.SavedSize];
         other.Save(saved);
         other._stock.CopyTo(_stock, 0);
         Load(saved);
     }
 
-    public int SavedSize => (2 * Columns) + 104 + 2;
+    public int SavedSize => 2 + FaceDownColumns.MostBytes(Columns, 104);
 
     public int Views => 2;
 
@@ -274,21 +278,19 @@ public sealed class SpiderBoard : ISearchBoard<SpiderStep>
         return key;
     }
 
-    /// <summary>Writes the columns (lengths, face-down counts, cards), the stock left and the runs completed; the stock's order never changes.</summary>
-    public void Save(Span<byte> into)
+    /// <summary>Writes the stock left, the runs completed and the columns, face-down cards left out; the stock's order never changes.</summary>
+    public int Save(Span<byte> into)
     {
-        FaceDownColumns.Save(_cards, Stride, _length, _down, into);
-
-        into[^2] = (byte)_stockLeft;
-        into[^1] = (byte)_completed;
+        into[0] = (byte)_stockLeft;
+        into[1] = (byte)_completed;
+        return 2 + _columns.Save(_cards, _length, _down, into[2..]);
     }
 
     public void Load(ReadOnlySpan<byte> from)
     {
-        FaceDownColumns.Load(from, _cards, Stride, _length, _down);
-
-        _stockLeft = from[^2];
-        _completed = from[^1];
+        _stockLeft = from[0];
+        _completed = from[1];
+        _columns.Load(from[2..], _cards, _length, _down);
     }
 
     private void AddRunMoves(List<SpiderStep> moves, bool all)
