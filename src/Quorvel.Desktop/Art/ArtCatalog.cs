@@ -49,8 +49,8 @@ internal static class ArtCatalog
                 Card((canvas, _) => CardFacePainter.Draw(canvas, palette, Suit.Diamond, 12)));
         }
 
-        Add(entries, "Sprites/Cards/Backs/", CardBackPainter.All, CardWidth, CardHeight, stretch: false);
-        Add(entries, "Sprites/Decks/", PilePainter.All, CardWidth, CardHeight, stretch: false);
+        Add(entries, "Sprites/Cards/Backs/", CardBackPainter.All, CardWidth, CardHeight, stretch: false, sheet: true);
+        Add(entries, "Sprites/Decks/", PilePainter.All, CardWidth, CardHeight, stretch: false, sheet: true);
         AddFelts(entries, "Sprites/Backgrounds/", BackgroundPainter.Felts);
         Add(entries, "Sprites/Backgrounds/", [BackgroundPainter.Wood], BackgroundWidth, BackgroundHeight, stretch: true);
         Add(entries, "Sprites/Icons/", IconPainter.All, IconSize, IconSize, stretch: false);
@@ -80,15 +80,15 @@ internal static class ArtCatalog
     }
 
     private static ArtEntry Card(Action<SKCanvas, SKSize> draw) =>
-        new(CardWidth, CardHeight, Stretch: false, draw);
+        new(CardWidth, CardHeight, Stretch: false, draw, Sheet: true);
 
     private static void Add(
         Dictionary<string, ArtEntry> entries, string prefix, IEnumerable<NamedDrawing> drawings,
-        float width, float height, bool stretch)
+        float width, float height, bool stretch, bool sheet = false)
     {
         foreach (var drawing in drawings)
         {
-            entries.Add(prefix + drawing.Name, new ArtEntry(width, height, stretch, drawing.Draw));
+            entries.Add(prefix + drawing.Name, new ArtEntry(width, height, stretch, drawing.Draw, Sheet: sheet));
         }
     }
 }

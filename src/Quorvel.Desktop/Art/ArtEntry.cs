@@ -13,5 +13,9 @@ namespace Quorvel.Desktop.Art;
 /// rasterised as it draws best (a smooth light reduced, a grain as one tile); <see cref="Draw"/> still draws the
 /// picture whole, for a picture made of it and to check the layers against.
 /// </param>
+/// <param name="Sheet">
+/// A picture a frame draws many of at one size (a card's face, back or pile): on the GPU it shares a texture with
+/// others of its size, so drawing them one after the other needs no change of texture.
+/// </param>
 internal sealed record ArtEntry(
-    float Width, float Height, bool Stretch, Action<SKCanvas, SKSize> Draw, ArtRaster? Raster = null, IReadOnlyList<string>? Layers = null);
+    float Width, float Height, bool Stretch, Action<SKCanvas, SKSize> Draw, ArtRaster? Raster = null, IReadOnlyList<string>? Layers = null, bool Sheet = false);

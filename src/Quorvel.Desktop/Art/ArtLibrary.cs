@@ -61,6 +61,9 @@ public sealed class ArtLibrary(string? themesFolder, ILog? log = null, RasterSto
         return false;
     }
 
+    /// <summary>Whether the path's picture is of a kind a frame draws many of, side by side in shared textures (see <see cref="ArtEntry.Sheet"/>).</summary>
+    internal static bool SharesSheet(string path) => ArtCatalog.TryGet(path, out var entry) && entry.Sheet;
+
     /// <summary>Draws the picture whole, at exactly this pixel size; null when the path is not in the catalogue.</summary>
     public RasterImage? Render(string path, int pixelWidth, int pixelHeight)
     {

@@ -228,8 +228,8 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
 
         var sprite = graphic.Texture;
         var texture = sprite is null
-            ? textures.White.Bottom
-            : textures.Get(sprite.Path, (int)MathF.Ceiling(sprite.Width * _canvas.ScaleFactor), (int)MathF.Ceiling(sprite.Height * _canvas.ScaleFactor), _now)?.Bottom ?? textures.White.Bottom;
+            ? textures.White
+            : textures.Get(sprite.Path, (int)MathF.Ceiling(sprite.Width * _canvas.ScaleFactor), (int)MathF.Ceiling(sprite.Height * _canvas.ScaleFactor), _now) ?? textures.White;
         var matrix = element.LocalToWorld * visual;
         var corners = new MeshCommand.Corner[vertices.Count / 4 * 4];
         for (var i = 0; i < corners.Length; i++)
@@ -237,10 +237,10 @@ internal sealed class DisplayListBuilder(TextureCache textures, FontCache fonts)
             var vertex = vertices[i];
             var screen = _canvas.WorldToScreen(Vector2.Transform(vertex.Position, matrix));
             // Mesh texture points have v up from the bottom of the texture; raylib's run down from the top.
-            corners[i] = new MeshCommand.Corner(screen, new Vector2(vertex.Uv.X, 1f - vertex.Uv.Y), ToRay(vertex.Color * graphic.Color, alpha));
+            corners[i] = new MeshCommand.Corner(screen, texture.TexturePoint(new Vector2(vertex.Uv.X, 1f - vertex.Uv.Y)), ToRay(vertex.Color * graphic.Color, alpha));
         }
 
-        _commands.Add(new MeshCommand(graphic, Clip, texture.Id, corners));
+        _commands.Add(new MeshCommand(graphic, Clip, texture.Bottom.Id, corners));
     }
 
     /// <summary>

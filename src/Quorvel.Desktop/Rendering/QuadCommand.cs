@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
-/// A picture drawn into a rotated, tinted rectangle: the whole texture, or a narrowed picture's ends and its middle
-/// stretched between them.
+/// A picture drawn into a rotated, tinted rectangle: the whole picture (its texture, or its place in a sheet), or a
+/// narrowed picture's ends and its middle stretched between them.
 /// </summary>
 internal sealed class QuadCommand(
     object source, PixelRect? clip, ArtTexture texture, Rectangle destination, Vector2 origin, float rotation, Color tint)
@@ -33,7 +33,7 @@ internal sealed class QuadCommand(
 
     private void Draw(ArtTexture.Layer layer)
     {
-        var (texture, shape) = layer;
+        var (texture, shape, source) = layer;
         if (shape.Tiled)
         {
             // A texel to a pixel of the picture's size: the tile repeats across it.
@@ -43,7 +43,7 @@ internal sealed class QuadCommand(
 
         if (!shape.IsNarrowed)
         {
-            Part(texture, new Rectangle(0, 0, texture.Width, texture.Height), 0f, _destination.Width);
+            Part(texture, source, 0f, _destination.Width);
             return;
         }
 

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
-/// Rasterised sprites as GPU textures, one per path and pixel size. Art is drawn at the size it appears
-/// on screen, so cards stay crisp at any window size. While the window scale keeps changing (the window
+/// Rasterised sprites as GPU textures, one per path and pixel size; the cards' pictures share sheets of their
+/// size (see <see cref="TextureSheets"/>). Art is drawn at the size it appears on screen, so cards stay crisp at
+/// any window size. While the window scale keeps changing (the window
 /// is being resized), the textures of the earlier scale stand in, drawn scaled; the art is drawn afresh
 /// once the scale has been still for <see cref="SettleSeconds"/>. Art the screen has not shown for
 /// <see cref="KeepUndrawnSeconds"/> (that of a window that closed) is let go, and drawn afresh if it comes back.
@@ -24,6 +25,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
     private bool _standInShown;
     private bool _lastFrameHadStandIns;
     private ArtPrefetch? _prefetched = prefetched;
+    private readonly TextureSheets _sheets = new();
 
     public ArtTexture White => _white ??= UploadWhite();
 
@@ -70,7 +72,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
 
         using (image)
         {
-            texture = image is null ? null : UploadLayers(image);
+            texture = image is null ? null : Upload(image, ArtLibrary.SharesSheet(path));
         }
 
         _textures[key] = texture;
@@ -149,6 +151,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
         Clear();
         _white?.Unload();
         _white = null;
+        _sheets.Dispose();
     }
 
     private static ArtTexture UploadWhite()
@@ -156,6 +159,12 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
         using var white = new RasterImage(1, 1, [255, 255, 255, 255]);
         return UploadLayers(white);
     }
+
+    /// <summary>A picture of a kind drawn many to a frame into a sheet of its size, when it is one whole raster; any other as its own textures.</summary>
+    private ArtTexture Upload(RasterImage picture, bool sheeted) =>
+        sheeted && picture.Above is null && picture.Shape == RasterShape.Whole(picture.Width, picture.Height)
+            ? _sheets.Add(picture)
+            : UploadLayers(picture);
 
     /// <summary>The picture's raster, and the rasters of the layers above it, each as a texture.</summary>
     private static ArtTexture UploadLayers(RasterImage picture)
@@ -169,7 +178,7 @@ internal sealed class TextureCache(ArtLibrary art, ArtPrefetch? prefetched = nul
                 Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             }
 
-            layers.Add(new ArtTexture.Layer(texture, raster.Shape));
+            layers.Add(ArtTexture.Layer.Of(texture, raster.Shape));
         }
 
         return new ArtTexture(layers);

@@ -32,8 +32,8 @@ public sealed class HighDensityWindowTests
         var sharp = art.Render(card.GetTexture(), width, height)!;
         var magnified = art.Render(card.GetTexture(), width / Density, height / Density)!;
 
-        var fromSharp = Difference(picture, (int)topLeft.X, (int)topLeft.Y, width, height, (x, y) => Colour(sharp, x, y));
-        var fromMagnified = Difference(picture, (int)topLeft.X, (int)topLeft.Y, width, height, (x, y) => Colour(magnified, x / Density, y / Density));
+        var fromSharp = CardPictures.Difference(picture, (int)topLeft.X, (int)topLeft.Y, width, height, (x, y) => CardPictures.Colour(sharp, x, y));
+        var fromMagnified = CardPictures.Difference(picture, (int)topLeft.X, (int)topLeft.Y, width, height, (x, y) => CardPictures.Colour(magnified, x / Density, y / Density));
 
         Assert.True(fromSharp < 3, $"the card differs from its art drawn at {width}x{height} by {fromSharp:F1} per channel");
         Assert.True(fromMagnified > 2 * fromSharp, $"the card is as near the art drawn at half the size and magnified ({fromMagnified:F1}) as to the sharp one ({fromSharp:F1})");
@@ -72,32 +72,6 @@ public sealed class HighDensityWindowTests
         return Enumerable.Range(0, 72)
             .Select(step => step * MathF.PI / 36f)
             .Average(angle => (double)picture.GetPixel((int)(centreX + (radius * MathF.Cos(angle))), (int)(centreY + (radius * MathF.Sin(angle)))).Green);
-    }
-
-    /// <summary>The mean difference per colour channel between the picture's card and the expected one, inside its rounded corners.</summary>
-    private static double Difference(SKBitmap picture, int left, int top, int width, int height, Func<int, int, (int R, int G, int B)> expected)
-    {
-        const int Inset = 10;
-        long total = 0;
-        var count = 0;
-        for (var y = Inset; y < height - Inset; y++)
-        {
-            for (var x = Inset; x < width - Inset; x++)
-            {
-                var actual = picture.GetPixel(left + x, top + y);
-                var (r, g, b) = expected(x, y);
-                total += Math.Abs(actual.Red - r) + Math.Abs(actual.Green - g) + Math.Abs(actual.Blue - b);
-                count += 3;
-            }
-        }
-
-        return (double)total / count;
-    }
-
-    private static (int R, int G, int B) Colour(RasterImage image, int x, int y)
-    {
-        var i = ((y * image.Width) + x) * 4;
-        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
     }
 }
 
