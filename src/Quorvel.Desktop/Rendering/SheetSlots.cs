@@ -2,8 +2,9 @@ namespace Quorvel.Desktop.Rendering;
 
 /// <summary>
 /// The places of a texture sheet: a grid of equal cells, each a picture with a gutter of <see cref="Gutter"/>
-/// transparent pixels on every side, so that a picture drawn between pixels blends only with clear pixels at its
-/// edge, never with its neighbour. Places are taken lowest first and can be given back.
+/// pixel on every side that holds the picture's opposite edge. A picture drawn between pixels so blends at its edge
+/// exactly as its own texture would, which wraps around, and never with its neighbour. Places are taken lowest
+/// first and can be given back.
 /// </summary>
 internal sealed class SheetSlots(int pictureWidth, int pictureHeight, int columns, int rows)
 {
@@ -57,6 +58,23 @@ internal sealed class SheetSlots(int pictureWidth, int pictureHeight, int column
     /// <summary>The place's cell, gutter included: what an upload of the picture with its gutter covers.</summary>
     public (int X, int Y, int Width, int Height) Cell(int slot) =>
         (slot % columns * CellWidth, slot / columns * CellHeight, CellWidth, CellHeight);
+
+    /// <summary>
+    /// Writes a cell: the picture's RGBA rows inside, and around them its opposite edges (the last row above the
+    /// first, the first column after the last, and so on), as a texture that repeats the picture would have them.
+    /// </summary>
+    public static void FillCell(ReadOnlySpan<byte> picture, int width, int height, Span<byte> cell)
+    {
+        var cellWidth = width + (2 * Gutter);
+        for (var row = 0; row < height + (2 * Gutter); row++)
+        {
+            var from = picture.Slice(((row - Gutter + height) % height) * width * 4, width * 4);
+            var to = cell.Slice(row * cellWidth * 4, cellWidth * 4);
+            from.CopyTo(to[(Gutter * 4)..]);
+            from[^(Gutter * 4)..].CopyTo(to);
+            from[..(Gutter * 4)].CopyTo(to[((Gutter + width) * 4)..]);
+        }
+    }
 
     /// <summary>The picture's own pixels in the sheet.</summary>
     public (int X, int Y, int Width, int Height) Picture(int slot)

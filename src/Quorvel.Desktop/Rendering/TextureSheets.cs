@@ -51,21 +51,14 @@ internal sealed class TextureSheets : IDisposable
         return sheet;
     }
 
-    /// <summary>The picture with its clear gutter, so the place's whole cell is written.</summary>
+    /// <summary>The picture with its gutter, so the place's whole cell is written.</summary>
     private static unsafe void Upload(Sheet sheet, int slot, RasterImage picture)
     {
         var (x, y, width, height) = sheet.Slots.Cell(slot);
-        var stride = width * 4;
-        var cell = (byte*)NativeMemory.AllocZeroed((nuint)(stride * height));
+        var cell = (byte*)NativeMemory.Alloc((nuint)(width * height * 4));
         try
         {
-            var rows = picture.Rgba;
-            var rowBytes = picture.Width * 4;
-            for (var row = 0; row < picture.Height; row++)
-            {
-                rows.Slice(row * rowBytes, rowBytes).CopyTo(new Span<byte>(cell + ((row + SheetSlots.Gutter) * stride) + (SheetSlots.Gutter * 4), rowBytes));
-            }
-
+            SheetSlots.FillCell(picture.Rgba, picture.Width, picture.Height, new Span<byte>(cell, width * height * 4));
             Raylib.UpdateTextureRec(sheet.Texture, new Rectangle(x, y, width, height), cell);
         }
         finally

@@ -8,7 +8,7 @@ public sealed class SheetSlotsTests
     [InlineData(100, 140, 8, 2)]
     [InlineData(82, 115, 3, 5)]
     [InlineData(1, 1, 1, 1)]
-    public void The_cells_tile_the_sheet_and_each_picture_keeps_a_clear_pixel_on_every_side(int width, int height, int columns, int rows)
+    public void The_cells_tile_the_sheet_and_each_picture_keeps_a_gutter_pixel_on_every_side(int width, int height, int columns, int rows)
     {
         var slots = new SheetSlots(width, height, columns, rows);
         var covered = new int[slots.Width, slots.Height];
@@ -31,6 +31,29 @@ public sealed class SheetSlotsTests
         }
 
         Assert.True(covered.Cast<int>().All(times => times == 1), "the cells overlap or leave part of the sheet out");
+    }
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(1, 1)]
+    [InlineData(5, 4)]
+    public void A_cell_holds_the_picture_with_its_opposite_edges_around_it_as_a_repeating_texture_would(int width, int height)
+    {
+        var picture = Enumerable.Range(0, width * height * 4).Select(i => (byte)(i + 1)).ToArray();
+        var (cellWidth, cellHeight) = (width + 2, height + 2);
+        var cell = new byte[cellWidth * cellHeight * 4];
+
+        SheetSlots.FillCell(picture, width, height, cell);
+
+        for (var row = 0; row < cellHeight; row++)
+        {
+            for (var column = 0; column < cellWidth; column++)
+            {
+                var from = ((((row - 1 + height) % height) * width) + ((column - 1 + width) % width)) * 4;
+                var to = ((row * cellWidth) + column) * 4;
+                Assert.True(cell.AsSpan(to, 4).SequenceEqual(picture.AsSpan(from, 4)), $"cell pixel ({column}, {row})");
+            }
+        }
     }
 
     [Fact]
