@@ -13,7 +13,6 @@ namespace Quorvel.Desktop.Rendering;
 /// </summary>
 internal sealed class ArtTexture(IReadOnlyList<ArtTexture.Layer> layers, Action? release = null)
 {
-    private Action? _release = release;
     private bool _unloaded;
 
     public IReadOnlyList<Layer> Layers { get; } = layers;
@@ -39,9 +38,8 @@ internal sealed class ArtTexture(IReadOnlyList<ArtTexture.Layer> layers, Action?
         }
 
         _unloaded = true;
-        if (_release is { } release)
+        if (release is not null)
         {
-            _release = null;
             release();
             return;
         }

@@ -12,8 +12,8 @@ namespace Quorvel.Desktop.Rendering;
 /// </summary>
 internal sealed class TextureSheets : IDisposable
 {
-    public const int Columns = 8;
-    public const int Rows = 2;
+    private const int Columns = 8;
+    private const int Rows = 2;
 
     private readonly List<Sheet> _sheets = [];
 

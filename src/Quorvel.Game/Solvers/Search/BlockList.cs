@@ -77,8 +77,7 @@ public sealed class BlockList<T> : IDisposable
 
         Reserve(start + values.Length);
         Count = start + values.Length;
-        var stretch = Stretch(start, values.Length);
-        values.CopyTo(stretch);
+        values.CopyTo(Stretch(start, values.Length));
         return start;
     }
 
